@@ -1,0 +1,25 @@
+namespace SalonRush.Engine.Audio;
+
+/// <summary>How a sound effect is synthesised: a waveform played as a run of notes under one envelope.</summary>
+public sealed class SoundRecipe
+{
+    public required string Id { get; init; }
+    public Waveform Waveform { get; init; } = Waveform.Sine;
+    public IReadOnlyList<SoundNote> Notes { get; init; } = [];
+    public SoundEnvelope Envelope { get; init; } = new();
+    /// <summary>Total length in seconds; notes past it are cut.</summary>
+    public float Length { get; init; } = 0.25f;
+    /// <summary>Peak amplitude 0..1 before the voice's own volume.</summary>
+    public float Volume { get; init; } = 0.8f;
+}
+
+public enum Waveform { Sine, Square, Triangle, Saw, Noise }
+
+/// <param name="Frequency">Hz.</param>
+/// <param name="Start">Seconds from the start of the clip.</param>
+/// <param name="Duration">Seconds the note sounds (the envelope's release comes after it).</param>
+/// <param name="Slide">Hz per second the pitch glides by while the note sounds (0 for a steady note).</param>
+public sealed record SoundNote(float Frequency, float Start, float Duration, float Slide = 0f);
+
+/// <summary>Attack, decay and release in seconds; sustain as a level 0..1.</summary>
+public sealed record SoundEnvelope(float Attack = 0.005f, float Decay = 0.05f, float Sustain = 0.6f, float Release = 0.08f);
