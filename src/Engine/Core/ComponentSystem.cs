@@ -1,0 +1,191 @@
+namespace SalonRush.Engine;
+
+/// <summary>
+/// Drives every component of a world through its steps: queues start steps, runs frame and late
+/// steps in start order, and applies destruction at the end of the frame.
+/// </summary>
+public sealed class ComponentSystem
+{
+    private readonly World world;
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startBatch = [];
+    private readonly List<Component> updating = [];
+    private readonly List<Component> lateUpdating = [];
+    private readonly List<SceneObject> destroyObjects = [];
+    private readonly List<Component> destroyComponents = [];
+    private long nextCreationIndex;
+    private bool listsNeedCompacting;
+
+    private static readonly Comparison<Component> startOrder = static (a, b) =>
+    {
+        var byOrder = a.Traits.RunOrder.CompareTo(b.Traits.RunOrder);
+        return byOrder != 0 ? byOrder : a.CreationIndex.CompareTo(b.CreationIndex);
+    };
+
+    internal ComponentSystem(World world) => this.world = world;
+
+    public int UpdatingCount => updating.Count;
+
+    internal void Register(Component component)
+    {
+        component.CreationIndex = nextCreationIndex++;
+        component.Traits = ComponentTraits.For(component.GetType());
+        component.OnCreate();
+        RefreshLiveState(component);
+    }
+
+    internal void RefreshLiveState(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+            RefreshLiveState(component);
+        foreach (var child in obj.ChildList)
+            RefreshLiveState(child);
+    }
+
+    internal void RefreshLiveState(Component component)
+    {
+        var live = component.Enabled && !component.IsDestroyed && component.SceneObject.ActiveInHierarchy;
+        if (live == component.Live)
+            return;
+        component.Live = live;
+        if (live)
+        {
+            component.OnEnable();
+            if (!component.Started && !component.StartQueued)
+            {
+                component.StartQueued = true;
+                pendingStart.Add(component);
+            }
+        }
+        else
+            component.OnDisable();
+    }
+
+    /// <summary>Runs pending start steps; components created by a start step start in the same pass.</summary>
+    internal void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.Clear();
+            var kept = 0;
+            foreach (var c in pendingStart)
+            {
+                // A scene still loading keeps its components waiting until it is injected.
+                if (c.Live && !c.IsDestroyed && !c.SceneObject.Scene.IsLoaded)
+                    pendingStart[kept++] = c;
+                else
+                    startBatch.Add(c);
+            }
+            pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+            if (startBatch.Count == 0)
+                return;
+            startBatch.Sort(startOrder);
+            foreach (var c in startBatch)
+            {
+                c.StartQueued = false;
+                if (!c.Live || c.IsDestroyed)
+                    continue;
+                c.Started = true;
+                if (c.Traits.HasUpdate)
+                    updating.Add(c);
+                if (c.Traits.HasLateUpdate)
+                    lateUpdating.Add(c);
+                c.Start();
+            }
+            if (kept == pendingStart.Count)
+                return;
+        }
+    }
+
+    internal void RunUpdates() => Run(updating, late: false);
+
+    internal void RunLateUpdates() => Run(lateUpdating, late: true);
+
+    private static void Run(List<Component> list, bool late)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Live || c.IsDestroyed)
+                continue;
+            if (late)
+                c.LateUpdate();
+            else
+                c.Update();
+        }
+    }
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (obj.DestroyQueued || obj.IsDestroyed)
+            return;
+        obj.DestroyQueued = true;
+        destroyObjects.Add(obj);
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (!component.IsDestroyed && !destroyComponents.Contains(component))
+            destroyComponents.Add(component);
+    }
+
+    /// <summary>Applies the destruction queued during the frame.</summary>
+    internal void ApplyDestroys()
+    {
+        // Destroying may queue more (a component destroying its partner), so drain until empty.
+        while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
+        {
+            for (var i = 0; i < destroyComponents.Count; i++)
+                DestroyComponentNow(destroyComponents[i]);
+            destroyComponents.Clear();
+            for (var i = 0; i < destroyObjects.Count; i++)
+                DestroyNow(destroyObjects[i]);
+            destroyObjects.Clear();
+        }
+        if (listsNeedCompacting)
+        {
+            updating.RemoveAll(static c => c.IsDestroyed);
+            lateUpdating.RemoveAll(static c => c.IsDestroyed);
+            pendingStart.RemoveAll(static c => c.IsDestroyed);
+            listsNeedCompacting = false;
+        }
+    }
+
+    /// <summary>Destroys an object and its subtree at once: disable and destroy steps, then detaching.</summary>
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        TearDown(obj);
+        if (obj.Parent is { } parent)
+            parent.ChildList.Remove(obj);
+        else
+            obj.Scene.RemoveRoot(obj);
+    }
+
+    private void TearDown(SceneObject obj)
+    {
+        foreach (var child in obj.ChildList.ToArray())
+            TearDown(child);
+        foreach (var component in obj.Components.ToArray())
+            DestroyComponentNow(component);
+        obj.IsDestroyed = true;
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        if (component.Live)
+        {
+            component.Live = false;
+            component.OnDisable();
+        }
+        component.IsDestroyed = true;
+        world.Routines.StopAll(component);
+        component.OnDestroy();
+        component.SceneObject.RemoveComponent(component);
+        listsNeedCompacting = true;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace SalonRush.Engine;
+
+/// <summary>Local position, rotation and scale of a scene object; world values are derived through the parents.</summary>
+public sealed class Transform
+{
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    internal Transform(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScale)
+                    * Matrix4x4.CreateFromQuaternion(localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
+                worldMatrix = Owner.Parent is { } parent ? local * parent.Transform.WorldMatrix : local;
+                worldDirty = false;
+            }
+            return worldMatrix;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = ParentInverse() is { } inverse ? Vector3.Transform(value, inverse) : value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Owner.Parent is { } parent ? parent.Transform.Rotation * localRotation : localRotation;
+        set => LocalRotation = Owner.Parent is { } parent ? Quaternion.Inverse(parent.Transform.Rotation) * value : value;
+    }
+
+    /// <summary>World scale assuming no shear, which is all our scenes use.</summary>
+    public Vector3 LossyScale => Owner.Parent is { } parent ? parent.Transform.LossyScale * localScale : localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Yaw in degrees about the vertical axis, 0 facing +Z, growing clockwise seen from above.</summary>
+    public float Yaw
+    {
+        get
+        {
+            var f = Forward;
+            return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        }
+        set => Rotation = YawRotation(value);
+    }
+
+    public static Quaternion YawRotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    public void LookAt(Vector3 target)
+    {
+        var d = target - Position;
+        d.Y = 0;
+        if (d.LengthSquared() > 1e-8f)
+            Yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+    }
+
+    private Matrix4x4? ParentInverse()
+    {
+        if (Owner.Parent is not { } parent)
+            return null;
+        return Matrix4x4.Invert(parent.Transform.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    }
+
+    internal void InvalidateHierarchy()
+    {
+        worldDirty = false;
+        MarkDirty();
+    }
+
+    internal void MarkDirty()
+    {
+        if (worldDirty)
+            return;
+        worldDirty = true;
+        var children = Owner.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Transform.MarkDirty();
+    }
+}
