@@ -43,13 +43,22 @@ public abstract class Component
     internal long CreationIndex { get; set; }
     internal ComponentTraits Traits { get; set; } = null!;
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    // The component system calls the steps through these, so overrides everywhere are plain protected.
+    internal void RunCreate() => OnCreate();
+    internal void RunEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunDisable() => OnDisable();
+    internal void RunDestroy() => OnDestroy();
 
     /// <summary>Runs <paramref name="routine"/> up to its first wait now, then on later frames; it stops when this object is destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);

@@ -30,7 +30,7 @@ public sealed class ComponentSystem
     {
         component.CreationIndex = nextCreationIndex++;
         component.Traits = ComponentTraits.For(component.GetType());
-        component.OnCreate();
+        component.RunCreate();
         RefreshLiveState(component);
     }
 
@@ -50,7 +50,7 @@ public sealed class ComponentSystem
         component.Live = live;
         if (live)
         {
-            component.OnEnable();
+            component.RunEnable();
             if (!component.Started && !component.StartQueued)
             {
                 component.StartQueued = true;
@@ -58,7 +58,7 @@ public sealed class ComponentSystem
             }
         }
         else
-            component.OnDisable();
+            component.RunDisable();
     }
 
     /// <summary>Runs pending start steps; components created by a start step start in the same pass.</summary>
@@ -68,8 +68,9 @@ public sealed class ComponentSystem
         {
             startBatch.Clear();
             var kept = 0;
-            foreach (var c in pendingStart)
+            for (var i = 0; i < pendingStart.Count; i++)
             {
+                var c = pendingStart[i];
                 // A scene still loading keeps its components waiting until it is injected.
                 if (c.Live && !c.IsDestroyed && !c.SceneObject.Scene.IsLoaded)
                     pendingStart[kept++] = c;
@@ -90,7 +91,7 @@ public sealed class ComponentSystem
                     updating.Add(c);
                 if (c.Traits.HasLateUpdate)
                     lateUpdating.Add(c);
-                c.Start();
+                c.RunStart();
             }
             if (kept == pendingStart.Count)
                 return;
@@ -110,9 +111,9 @@ public sealed class ComponentSystem
             if (!c.Live || c.IsDestroyed)
                 continue;
             if (late)
-                c.LateUpdate();
+                c.RunLateUpdate();
             else
-                c.Update();
+                c.RunUpdate();
         }
     }
 
@@ -180,11 +181,11 @@ public sealed class ComponentSystem
         if (component.Live)
         {
             component.Live = false;
-            component.OnDisable();
+            component.RunDisable();
         }
         component.IsDestroyed = true;
         world.Routines.StopAll(component);
-        component.OnDestroy();
+        component.RunDestroy();
         component.SceneObject.RemoveComponent(component);
         listsNeedCompacting = true;
     }

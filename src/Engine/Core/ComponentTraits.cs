@@ -11,8 +11,8 @@ internal sealed class ComponentTraits
     private ComponentTraits(Type type)
     {
         RunOrder = type.GetCustomAttribute<RunOrderAttribute>()?.Order ?? 0;
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
+        HasUpdate = Overrides(type, "Update");
+        HasLateUpdate = Overrides(type, "LateUpdate");
     }
 
     public int RunOrder { get; }

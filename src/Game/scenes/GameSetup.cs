@@ -1,0 +1,14 @@
+using SalonRush.Engine.Scenes;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Scenes;
+
+/// <summary>What a game run is made of: its levels, the scene builders of their locations, and where it keeps its save.</summary>
+public sealed class GameSetup
+{
+    public required LevelSequenceData Levels { get; init; }
+    public required IReadOnlyDictionary<string, SceneBuilder> Locations { get; init; }
+    public required string DataDirectory { get; init; }
+    public ulong Seed { get; init; } = 1;
+    public bool Development { get; init; }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Scenes;
+using SalonRush.Engine.Storage;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Scenes;
+
+/// <summary>The scene that stays for the whole run: the scene loader and its loading overlay.</summary>
+public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore store)
+{
+    public static readonly Color OverlayColour = Color.FromHex(0xF7D9C4);
+    public static readonly Color InkColour = Color.FromHex(0x5B3A29);
+    public static readonly Color BarColour = Color.FromHex(0xE8857A);
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var canvasObject = scene.CreateObject("LoadingCanvas");
+        canvasObject.Layer = Layers.UI;
+        canvasObject.AddComponent<Canvas>(c => c.SortOrder = 1000);
+
+        var overlay = canvasObject.CreateChild("Overlay");
+        var group = overlay.AddComponent<WidgetGroup>();
+        overlay.AddComponent<ImageWidget>(i =>
+        {
+            i.Stretch();
+            i.Tint = OverlayColour;
+        });
+
+        var title = overlay.CreateChild("Title");
+        title.AddComponent<TextWidget>(t =>
+        {
+            t.Text = "Salon Rush";
+            t.FontSize = 72;
+            t.Bold = true;
+            t.Color = InkColour;
+            t.SizeDelta = new Vector2(800, 100);
+            t.AnchoredPosition = new Vector2(0, -60);
+        });
+
+        var status = overlay.CreateChild("Status");
+        var text = status.AddComponent<TextWidget>(t =>
+        {
+            t.FontSize = 26;
+            t.Color = InkColour;
+            t.SizeDelta = new Vector2(600, 40);
+            t.AnchoredPosition = new Vector2(0, 40);
+        });
+
+        var track = overlay.CreateChild("ProgressTrack");
+        track.AddComponent<ImageWidget>(i =>
+        {
+            i.Tint = Color.White.WithAlpha(0.7f);
+            i.CornerRadius = 12;
+            i.SizeDelta = new Vector2(480, 24);
+            i.AnchoredPosition = new Vector2(0, 90);
+        });
+        var bar = track.CreateChild("ProgressBar").AddComponent<ImageWidget>(i =>
+        {
+            i.Stretch(inset: 4);
+            i.Tint = BarColour;
+            i.CornerRadius = 8;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0;
+        });
+
+        scene.CreateObject("SceneLoader").AddComponent<SceneLoader>(l =>
+        {
+            l.levelSequenceData = levels;
+            l.mainSceneReference = ScenePaths.Main;
+            l.loadingText = text;
+            l.progressBar = bar;
+            l.loadingUICanvasGroup = group;
+            l.store = store;
+        });
+        yield break;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Globalization;
+using SalonRush.Engine;
+using SalonRush.Engine.Routines;
+using SalonRush.Engine.Scenes;
+using SalonRush.Engine.Storage;
+using SalonRush.Engine.Ui;
+
+namespace SalonRush.Game.Simulation;
+
+/// <summary>
+/// Decides which level is played, loads it (main scene, then the level's location) behind the
+/// loading overlay, and remembers how far the player has come. Lives in the start scene for the whole run.
+/// </summary>
+public sealed class SceneLoader : Component
+{
+    public const string LevelDataKey = "keyLevelData";
+
+    public LevelSequenceData levelSequenceData = new();
+    public string mainSceneReference = "";
+    public TextWidget loadingText = null!;
+    public ImageWidget progressBar = null!;
+    public float fadeTime = 0.4f;
+    public float fadeDelay = 0.2f;
+    public WidgetGroup loadingUICanvasGroup = null!;
+    public KeyValueStore store = null!;
+
+    private Scene? systemScene;
+    private Scene? locationScene;
+    private Routine? loading;
+    private int? queuedLevelIndex;
+    private bool scenesSettled;
+
+    public LevelData? CurrentLevelData { get; private set; }
+    public int CurrentLevelIndex { get; private set; }
+    public LevelSequenceData LevelSequenceData => levelSequenceData;
+    public int MaxUnlockedLevelIndex => store.GetInt(LevelDataKey, 0);
+    public bool IsLoading => loading is { IsRunning: true };
+
+    public event Action<int>? LevelStarted;
+    public event Action? LocationLoaded;
+    public event Action? LevelIncreased;
+
+    protected override void Start()
+    {
+        loadingUICanvasGroup.Alpha = 1f;
+        LoadLevel(MaxUnlockedLevelIndex);
+    }
+
+    /// <summary>
+    /// Starts playing a level; the load runs over the following frames. A request made while scenes
+    /// are still loading waits until they are in, then loads (the latest request wins); one made
+    /// during the fade-out starts at once.
+    /// </summary>
+    public void LoadLevel(int levelIndex)
+    {
+        if (IsLoading && !scenesSettled)
+        {
+            queuedLevelIndex = levelIndex;
+            return;
+        }
+        StopRoutine(loading);
+        levelIndex = PlayableIndex(levelIndex);
+        CurrentLevelIndex = levelIndex;
+        var level = levelSequenceData.Levels[levelIndex];
+        LevelStarted?.Invoke(levelIndex);
+        loading = StartRoutine(LoadRoutine(level));
+    }
+
+    public void RestartLevel() => LoadLevel(CurrentLevelIndex);
+
+    /// <summary>Advances the stored level after a pass of the level the player has reached.</summary>
+    public void IncrementLevel()
+    {
+        var stored = MaxUnlockedLevelIndex;
+        var reached = ClampToLevels(stored);
+        if (CurrentLevelIndex != reached)
+            return;
+        if (reached >= levelSequenceData.Levels.Count - 1)
+        {
+            // A stored index beyond the list is put right once the last level is passed.
+            if (stored != reached)
+                store.SetInt(LevelDataKey, reached);
+            return;
+        }
+        store.SetInt(LevelDataKey, reached + 1);
+        LevelIncreased?.Invoke();
+    }
+
+    private int PlayableIndex(int levelIndex)
+    {
+        var playable = ClampToLevels(levelIndex);
+        if (playable != levelIndex)
+            World.Log.Warning($"Level index {levelIndex} is outside the level list (0..{levelSequenceData.Levels.Count - 1}); loading level index {playable} instead.");
+        return playable;
+    }
+
+    private int ClampToLevels(int index) => Math.Clamp(index, 0, Math.Max(0, levelSequenceData.Levels.Count - 1));
+
+    private IEnumerator LoadRoutine(LevelData level)
+    {
+        scenesSettled = false;
+        loadingUICanvasGroup.Alpha = 1f;
+        loadingUICanvasGroup.Interactable = true;
+        loadingUICanvasGroup.BlocksInput = true;
+
+        if (locationScene is { IsValid: true, IsLoaded: true })
+        {
+            loadingText.Text = "Unloading Location";
+            var unload = World.Scenes.UnloadAsync(locationScene);
+            while (!unload.IsDone)
+                yield return null;
+        }
+        if (systemScene is { IsValid: true, IsLoaded: true })
+        {
+            loadingText.Text = "Unloading Systems";
+            var unload = World.Scenes.UnloadAsync(systemScene);
+            while (!unload.IsDone)
+                yield return null;
+        }
+
+        CurrentLevelData = level;
+        var main = World.Scenes.LoadAsync(mainSceneReference);
+        while (!main.IsDone)
+        {
+            ShowProgress("Loading Lobby: {0}%", main.Progress * 50f, main.Progress * 0.5f);
+            yield return null;
+        }
+        systemScene = World.Scenes.GetSceneByPath(mainSceneReference);
+        World.Scenes.SceneLoaded += OnSceneLoaded;
+        var location = World.Scenes.LoadAsync(level.LocationScene);
+        while (!location.IsDone)
+        {
+            ShowProgress("Loading Location: {0}%", location.Progress * 50f + 50f, location.Progress * 0.5f + 0.5f);
+            yield return null;
+        }
+        locationScene = World.Scenes.GetSceneByPath(level.LocationScene);
+        scenesSettled = true;
+        LocationLoaded?.Invoke();
+
+        if (queuedLevelIndex is { } next)
+        {
+            // Someone asked for another level meanwhile: go straight on, the overlay stays up.
+            queuedLevelIndex = null;
+            LoadLevel(next);
+            yield break;
+        }
+
+        yield return new WaitForSeconds(fadeDelay);
+        var fadeStart = Time.Time;
+        while (Time.Time < fadeStart + fadeTime)
+        {
+            loadingUICanvasGroup.Alpha = 1f - Math.Clamp((Time.Time - fadeStart) / fadeTime, 0f, 1f);
+            yield return null;
+        }
+        loadingUICanvasGroup.Alpha = 0f;
+        loadingUICanvasGroup.Interactable = false;
+        loadingUICanvasGroup.BlocksInput = false;
+    }
+
+    private void ShowProgress(string format, float percent, float fill)
+    {
+        loadingText.Text = string.Format(CultureInfo.InvariantCulture, format, percent);
+        progressBar.FillAmount = fill;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        World.Scenes.SetActiveScene(scene);
+        World.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
+}

@@ -1,0 +1,80 @@
+using SalonRush.Engine;
+using SalonRush.Engine.Logging;
+using SalonRush.Game.Scenes;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.TestSupport;
+
+/// <summary>
+/// The real game, headless: the real start, main and location scenes built from a setup, stepped
+/// at a fixed 1/60 s with a seeded random source. Keeps the log and a fresh data folder per run.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly bool ownsDataDirectory;
+
+    public GameHarness(GameSetup setup, bool ownsDataDirectory = true)
+    {
+        this.ownsDataDirectory = ownsDataDirectory;
+        var log = new DevLog(console: null, minimumLevel: LogLevel.Debug);
+        log.Written += Log.Add;
+        Game = new SalonGame(setup, log);
+    }
+
+    /// <summary>A harness on fixture levels with a fresh temporary data folder.</summary>
+    public static GameHarness Create(Func<string, GameSetup>? setup = null)
+    {
+        var data = TempFolder.Create();
+        return new GameHarness((setup ?? FixtureContent.TwoEmptyLevels)(data));
+    }
+
+    public SalonGame Game { get; }
+    public World World => Game.World;
+    public SceneLoader Loader => Game.Loader;
+    public List<LogEntry> Log { get; } = [];
+    public IEnumerable<string> Errors => Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public void Boot() => Game.Boot();
+
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Game.Step();
+    }
+
+    public void StepSeconds(float seconds) => StepFrames((int)MathF.Ceiling(seconds / World.FixedStep));
+
+    /// <summary>Steps until the condition holds; false if it did not within the given game seconds.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / World.FixedStep);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+                return true;
+            Game.Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Boots and steps until the level is loaded and its components have started.</summary>
+    public void BootToLevel()
+    {
+        Boot();
+        if (!RunUntil(() => Game.Resolver is not null && !Loader.IsLoading, 10f))
+            throw new InvalidOperationException("The level did not finish loading.");
+        StepFrames(1);
+    }
+
+    /// <summary>A service of the level now loaded.</summary>
+    public T Service<T>() where T : class =>
+        Game.Resolver?.Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered in the level.");
+
+    public void Dispose()
+    {
+        var data = Game.Setup.DataDirectory;
+        Game.Dispose();
+        if (ownsDataDirectory)
+            TempFolder.Delete(data);
+    }
+}
