@@ -5,8 +5,10 @@ internal struct Oscillator
 {
     // Loudness trims so the waveforms sound about equally loud at the same recipe volume.
     private const float SquareGain = 0.55f;
-    private const float SawGain = 0.7f;
+    private const float SawGain = 0.9f;
     private const float OctavePartial = 0.25f;
+    // Peak of sin x + 0.25 sin 2x, so the chime peaks at the recipe's volume like the other waveforms.
+    private const double ChimePeak = 1.1009;
 
     private readonly Waveform waveform;
     private readonly int sampleRate;
@@ -42,7 +44,7 @@ internal struct Oscillator
     private static float Sine(double phase)
     {
         double angle = 2.0 * Math.PI * phase;
-        return (float)((Math.Sin(angle) + OctavePartial * Math.Sin(2.0 * angle)) / (1.0 + OctavePartial));
+        return (float)((Math.Sin(angle) + OctavePartial * Math.Sin(2.0 * angle)) / ChimePeak);
     }
 
     private static double Square(double phase) => phase < 0.5 ? 1.0 : -1.0;

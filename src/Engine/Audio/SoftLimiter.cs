@@ -3,7 +3,7 @@ namespace SalonRush.Engine.Audio;
 /// <summary>Leaves quiet samples alone and bends loud ones smoothly towards ±1, so overlapping notes never clip.</summary>
 internal static class SoftLimiter
 {
-    private const float Knee = 0.75f;
+    private const float Knee = 0.8f;
 
     public static void Apply(Span<float> samples)
     {
