@@ -22,4 +22,32 @@ public enum Waveform { Sine, Square, Triangle, Saw, Noise }
 public sealed record SoundNote(float Frequency, float Start, float Duration, float Slide = 0f);
 
 /// <summary>Attack, decay and release in seconds; sustain as a level 0..1.</summary>
-public sealed record SoundEnvelope(float Attack = 0.005f, float Decay = 0.05f, float Sustain = 0.6f, float Release = 0.08f);
+public sealed record SoundEnvelope(float Attack = 0.005f, float Decay = 0.05f, float Sustain = 0.6f, float Release = 0.08f)
+{
+    /// <summary>Attack and release never go below this, so a note cannot start or stop with a click.</summary>
+    public const float MinEdge = 0.002f;
+
+    /// <summary>Level 0..1 of a note <paramref name="time"/> seconds after it starts, released after <paramref name="noteDuration"/>.</summary>
+    public float LevelAt(float time, float noteDuration)
+    {
+        if (time < 0f)
+            return 0f;
+        if (time <= noteDuration)
+            return HeldLevel(time);
+        float release = MathF.Max(Release, MinEdge);
+        float released = time - noteDuration;
+        return released >= release ? 0f : HeldLevel(noteDuration) * (1f - released / release);
+    }
+
+    /// <summary>Seconds the note is heard: its duration plus the release tail.</summary>
+    public float AudibleLength(float noteDuration) => noteDuration + MathF.Max(Release, MinEdge);
+
+    private float HeldLevel(float time)
+    {
+        float attack = MathF.Max(Attack, MinEdge);
+        if (time < attack)
+            return time / attack;
+        float decayed = time - attack;
+        return decayed < Decay ? 1f - (1f - Sustain) * decayed / Decay : Sustain;
+    }
+}
