@@ -1,1 +1,20 @@
-namespace SalonRush.Bench; public static class Program { public static int Main(string[] args) => 0; }
+namespace SalonRush.Bench;
+
+/// <summary>Runs one named measurement: <c>dotnet run -c Release --project bench -- NAME [options]</c>.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Func<string[], int>> measurements = new(StringComparer.Ordinal)
+    {
+        ["idle"] = IdleFrameBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !measurements.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"Usage: bench <{string.Join("|", measurements.Keys)}> [options]");
+            return 2;
+        }
+        return run(args[1..]);
+    }
+}
