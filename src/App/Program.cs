@@ -1,1 +1,8 @@
-class P { static void Main() {} }
+using SalonRush.App.Commands;
+
+namespace SalonRush.App;
+
+public static class Program
+{
+    public static int Main(string[] args) => SalonRushCommandLine.Build().Parse(args).Invoke();
+}

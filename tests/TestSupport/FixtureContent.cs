@@ -10,14 +10,16 @@ public static class FixtureContent
 {
     public const string EmptyLocation = "locations/empty";
 
+    private static readonly MoneyEarnedWinCondition Goal = new() { Goals = [10, 20, 30] };
+
     public static GameSetup TwoEmptyLevels(string dataDirectory) => new()
     {
         Levels = new LevelSequenceData
         {
             Levels =
             [
-                new LevelData { Id = "first", LevelName = "First", LocationScene = EmptyLocation },
-                new LevelData { Id = "second", LevelName = "Second", LocationScene = EmptyLocation },
+                new LevelData { Id = "first", LocationScene = EmptyLocation, WinCondition = Goal },
+                new LevelData { Id = "second", LocationScene = EmptyLocation, WinCondition = Goal },
             ],
         },
         Locations = new Dictionary<string, SceneBuilder> { [EmptyLocation] = BuildEmptyLocation },

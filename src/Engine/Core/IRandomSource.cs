@@ -1,9 +1,9 @@
 namespace SalonRush.Engine;
 
-/// <summary>The draws the game makes; every one goes through the level's seeded source so a run replays.</summary>
+/// <summary>A source of uniform random draws. Each level owns its own seeded source so runs replay exactly.</summary>
 public interface IRandomSource
 {
-    /// <summary>A whole number from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>.</summary>
+    /// <summary>A whole number from <paramref name="minInclusive"/> up to, but not including, <paramref name="maxExclusive"/>.</summary>
     int Range(int minInclusive, int maxExclusive);
 
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>

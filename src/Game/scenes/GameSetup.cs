@@ -11,4 +11,7 @@ public sealed class GameSetup
     public required string DataDirectory { get; init; }
     public ulong Seed { get; init; } = 1;
     public bool Development { get; init; }
+
+    /// <summary>A level to play first instead of the one the player has reached (the --level option).</summary>
+    public int? LaunchLevelIndex { get; init; }
 }

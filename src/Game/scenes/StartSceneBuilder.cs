@@ -8,7 +8,7 @@ using SalonRush.Game.Simulation;
 namespace SalonRush.Game.Scenes;
 
 /// <summary>The scene that stays for the whole run: the scene loader and its loading overlay.</summary>
-public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore store)
+public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore store, int? launchLevelIndex)
 {
     public static readonly Color OverlayColour = Color.FromHex(0xF7D9C4);
     public static readonly Color InkColour = Color.FromHex(0x5B3A29);
@@ -73,6 +73,7 @@ public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore st
             l.progressBar = bar;
             l.loadingUICanvasGroup = group;
             l.store = store;
+            l.launchLevelIndex = launchLevelIndex;
         });
         yield break;
     }

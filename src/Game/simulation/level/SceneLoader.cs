@@ -25,6 +25,9 @@ public sealed class SceneLoader : Component
     public WidgetGroup loadingUICanvasGroup = null!;
     public KeyValueStore store = null!;
 
+    /// <summary>Plays this level first instead of the stored one, without touching the store.</summary>
+    public int? launchLevelIndex;
+
     private Scene? systemScene;
     private Scene? locationScene;
     private Routine? loading;
@@ -44,7 +47,7 @@ public sealed class SceneLoader : Component
     protected override void Start()
     {
         loadingUICanvasGroup.Alpha = 1f;
-        LoadLevel(MaxUnlockedLevelIndex);
+        LoadLevel(launchLevelIndex ?? MaxUnlockedLevelIndex);
     }
 
     /// <summary>

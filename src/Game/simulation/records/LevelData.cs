@@ -1,10 +1,38 @@
 namespace SalonRush.Game.Simulation;
 
-/// <summary>One level as authored. (Minimal until the content records land.)</summary>
-public sealed class LevelData
+/// <summary>One level: where it is played, what it keeps, who comes, what counts as a win and its script.</summary>
+[RecordLabel("level")]
+public sealed class LevelData : ContentRecord
 {
-    public string Id { get; init; } = "";
-    public string LevelName { get; init; } = "";
-    public string LocationScene { get; init; } = "";
-    public IReadOnlyList<LevelEvent?> LevelActions { get; init; } = [];
+    /// <summary>Path of the location layout the level is played in, e.g. "locations/salon".</summary>
+    public required string LocationScene { get; init; }
+    /// <summary>Whether customers arrive by themselves or only when the script asks for one.</summary>
+    public bool AutoSpawnCustomers { get; init; } = true;
+    public IReadOnlyList<StationLevelInfo> StationLevelInfos { get; init; } = [];
+    public IReadOnlyList<AssistantInfo> AssistantInfos { get; init; } = [];
+    [NotEmpty("a level needs at least one customer in its spawn sequence")]
+    public IReadOnlyList<SpawnSequenceData> SpawnSequenceDatas { get; init; } = [];
+    public required WinCondition WinCondition { get; init; }
+    public IReadOnlyList<SecondaryGoalType> SecondaryGoals { get; init; } = [];
+    public IReadOnlyList<WinConstraint> WinConstraints { get; init; } = [];
+    public IReadOnlyList<LevelEvent> LevelActions { get; init; } = [];
+
+    /// <summary>Seconds allowed by the first time constraint, or 0 when the level has none.</summary>
+    public int TimeLimit()
+    {
+        foreach (var constraint in WinConstraints)
+        {
+            if (constraint is TimeSpentWinConstraint timeSpent) return timeSpent.SecondsSpent;
+        }
+        return 0;
+    }
+
+    public bool CheckSecondaryGoal(SecondaryGoalType type)
+    {
+        foreach (var goal in SecondaryGoals)
+        {
+            if (goal == type) return true;
+        }
+        return false;
+    }
 }

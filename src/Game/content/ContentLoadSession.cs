@@ -1,0 +1,163 @@
+using SalonRush.Engine.Audio;
+using SalonRush.Game.Simulation;
+using YamlDotNet.RepresentationModel;
+
+namespace SalonRush.Game.Content;
+
+/// <summary>
+/// One load of the content folder. First every record is declared by id, so references can point
+/// anywhere and at records declared later; then every record is bound; then the cross-checks run.
+/// </summary>
+internal sealed class ContentLoadSession
+{
+    private readonly string contentDir;
+    private readonly ContentErrors errors = new();
+    private readonly RecordRegistry registry = new();
+    private readonly SourceMap sources = new();
+    private readonly ValueBinder binder;
+    private readonly List<(ContentRecord Record, YamlMappingNode Map, string File)> declared = [];
+    private readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LocationLayout> layouts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StringTable> stringTables = new(StringComparer.Ordinal);
+
+    public ContentLoadSession(string contentDir)
+    {
+        this.contentDir = contentDir;
+        binder = new ValueBinder(errors, registry, sources);
+    }
+
+    public ContentLoadResult Run()
+    {
+        var files = ContentFile.FindAll(contentDir)
+            .Select(file => (File: file, Root: YamlFileReader.Read(file.FullPath, file.DisplayPath, errors)))
+            .Where(parsed => parsed.Root is not null)
+            .ToArray();
+        foreach (var (file, root) in files.Where(f => f.File.Role == ContentFileRole.Records)) Declare(file, root!);
+        foreach (var (record, map, file) in declared) binder.BindInto(record, map, file, declaresId: true);
+        foreach (var (file, root) in files.Where(f => f.File.Role == ContentFileRole.Location)) ReadLayout(file, root!);
+        foreach (var (file, root) in files.Where(f => f.File.Role == ContentFileRole.Strings)) stringTables[file.Name] = StringTableReader.Read(file.Name, root!, file.DisplayPath, errors);
+        var manifest = ReadManifest(files.Where(f => f.File.Role == ContentFileRole.Manifest).Select(f => (f.File, f.Root!)).FirstOrDefault());
+        CheckAll(manifest);
+        return errors.Count > 0 || manifest is null ? ContentLoadResult.Failed(errors.All) : ContentLoadResult.Loaded(Build(manifest));
+    }
+
+    private void Declare(ContentFile file, YamlMappingNode root)
+    {
+        foreach (var (keyNode, valueNode) in root.Children)
+        {
+            var section = (keyNode as YamlScalarNode)?.Value ?? "";
+            var isRecipes = section == RecordSections.SoundRecipes;
+            if (!isRecipes && !RecordSections.Families.ContainsKey(section))
+            {
+                errors.Add(file.DisplayPath, SourceMap.LineOf(keyNode), $"unknown section '{section}' (known: {RecordSections.Known})");
+                continue;
+            }
+            if (valueNode is not YamlSequenceNode entries)
+            {
+                errors.Add(file.DisplayPath, SourceMap.LineOf(valueNode), $"section '{section}' must be a list of records");
+                continue;
+            }
+            foreach (var entry in entries)
+            {
+                if (isRecipes) DeclareRecipe(file, entry);
+                else DeclareRecord(file, RecordSections.Families[section], entry);
+            }
+        }
+    }
+
+    private void DeclareRecord(ContentFile file, Type family, YamlNode entry)
+    {
+        if (!TryReadId(file, family, entry, out var map, out var id)) return;
+        if (!binder.TryChooseKind(family, map, file.DisplayPath, out var type)) return;
+        var record = (ContentRecord)Activator.CreateInstance(type)!;
+        typeof(ContentRecord).GetProperty(nameof(ContentRecord.Id))!.SetValue(record, id);
+        if (registry.TryAdd(id, record, file.DisplayPath, SourceMap.LineOf(map), errors)) declared.Add((record, map, file.DisplayPath));
+    }
+
+    private void DeclareRecipe(ContentFile file, YamlNode entry)
+    {
+        if (!TryReadId(file, typeof(SoundRecipe), entry, out var map, out var id)) return;
+        var recipe = new SoundRecipeReader(binder, errors).Read(id, map, file.DisplayPath);
+        if (recipe is not null && registry.TryAdd(id, recipe, file.DisplayPath, SourceMap.LineOf(map), errors)) recipes[id] = recipe;
+    }
+
+    private bool TryReadId(ContentFile file, Type family, YamlNode entry, out YamlMappingNode map, out string id)
+    {
+        map = entry as YamlMappingNode ?? new YamlMappingNode();
+        id = "";
+        if (entry is not YamlMappingNode)
+        {
+            errors.Add(file.DisplayPath, SourceMap.LineOf(entry), $"expected the fields of {RecordLabels.WithArticle(family)}");
+            return false;
+        }
+        if (map.Children.TryGetValue(new YamlScalarNode("id"), out var idNode) && idNode is YamlScalarNode { Value.Length: > 0 } scalar)
+        {
+            id = scalar.Value!;
+            return true;
+        }
+        errors.Add(file.DisplayPath, SourceMap.LineOf(map), $"{RecordLabels.WithArticle(family)} needs an id");
+        return false;
+    }
+
+    private void ReadLayout(ContentFile file, YamlMappingNode root)
+    {
+        if (binder.TryRead(typeof(LocationLayout), root, file.DisplayPath, out var layout)) layouts[file.Name] = (LocationLayout)layout!;
+    }
+
+    private GameManifest? ReadManifest((ContentFile File, YamlMappingNode Root) manifestFile)
+    {
+        if (manifestFile.File is null)
+        {
+            errors.Add(Path.Combine(contentDir, ContentFile.ManifestName).Replace('\\', '/'), 0, "the game manifest is missing");
+            return null;
+        }
+        return binder.TryRead(typeof(GameManifest), manifestFile.Root, manifestFile.File.DisplayPath, out var manifest) ? (GameManifest)manifest! : null;
+    }
+
+    private void CheckAll(GameManifest? manifest)
+    {
+        var goalTable = manifest?.SecondaryGoals ?? [];
+        CheckGoalTable(goalTable);
+        CheckTexts();
+        var levelRules = new LevelRules(sources, errors, layouts, goalTable);
+        foreach (var level in declared.Select(d => d.Record).OfType<LevelData>()) levelRules.Check(level);
+        var layoutRules = new LayoutRules(sources, errors);
+        foreach (var layout in layouts.Values) layoutRules.Check(layout);
+    }
+
+    private void CheckGoalTable(IReadOnlyList<SecondaryGoal> goalTable)
+    {
+        var seen = new HashSet<SecondaryGoalType>();
+        foreach (var row in goalTable)
+        {
+            if (seen.Add(row.Type)) continue;
+            var (file, line) = sources.Find(row);
+            errors.Add(file, line, $"secondary goal {row.Type} has more than one row in the secondary-goal table");
+        }
+    }
+
+    private void CheckTexts()
+    {
+        if (!stringTables.TryGetValue(GameContent.BaseLanguage, out var baseTable))
+        {
+            errors.Add(Path.Combine(contentDir, "strings", GameContent.BaseLanguage + ".yaml").Replace('\\', '/'), 0, "the base string table is missing");
+            return;
+        }
+        foreach (var (key, file, line) in binder.TextKeys)
+        {
+            if (!baseTable.Contains(key)) errors.Add(file, line, $"unknown text '{key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
+        }
+    }
+
+    private GameContent Build(GameManifest manifest) => new()
+    {
+        LevelSequence = manifest.LevelSequence,
+        Records = registry.All.Where(e => e.Value is ContentRecord).ToDictionary(e => e.Key, e => (ContentRecord)e.Value, StringComparer.Ordinal),
+        Layouts = layouts,
+        StringTables = stringTables,
+        SoundRecipes = recipes,
+        CustomerSettings = manifest.CustomerSettings,
+        PlayerSettings = manifest.Player,
+        SecondaryGoals = manifest.SecondaryGoals,
+    };
+}

@@ -1,0 +1,12 @@
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Content;
+
+/// <summary>What game.yaml holds: the level order, the player, the shared customer settings and the secondary-goal table.</summary>
+internal sealed class GameManifest
+{
+    public required LevelSequenceData LevelSequence { get; init; }
+    public required PlayerSettings Player { get; init; }
+    public required CustomerGlobalSettings CustomerSettings { get; init; }
+    public IReadOnlyList<SecondaryGoal> SecondaryGoals { get; init; } = [];
+}

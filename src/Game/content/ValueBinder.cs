@@ -1,0 +1,250 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using SalonRush.Engine.Audio;
+using SalonRush.Game.Simulation;
+using YamlDotNet.RepresentationModel;
+
+namespace SalonRush.Game.Content;
+
+/// <summary>
+/// Turns YAML nodes into record values by the records' own shapes: references by id, inline records
+/// chosen by <c>kind</c>, lists, vectors and scalars. Every fault is reported and binding carries on.
+/// </summary>
+internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry, SourceMap sources)
+{
+    private const string KindKey = "kind";
+    private const string IdKey = "id";
+
+    private readonly List<(string Key, string File, int Line)> textKeys = [];
+
+    /// <summary>Every text key met while binding, to be checked against the string table.</summary>
+    public IReadOnlyList<(string Key, string File, int Line)> TextKeys => textKeys;
+
+    /// <summary>Sets the fields of <paramref name="target"/> from <paramref name="map"/>.</summary>
+    public void BindInto(object target, YamlMappingNode map, string file, bool declaresId)
+    {
+        sources.Place(target, file, map);
+        var shape = RecordShape.Of(target.GetType());
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (keyNode, valueNode) in map.Children)
+        {
+            var key = (keyNode as YamlScalarNode)?.Value ?? "";
+            if (target is ContentRecord && key == KindKey) continue;
+            if (key == IdKey && declaresId) continue;
+            if (key == IdKey && target is ContentRecord)
+            {
+                errors.Add(file, SourceMap.LineOf(keyNode), $"an inline {RecordLabels.Of(target.GetType())} takes no id; declare it at the top of a file to share it");
+                continue;
+            }
+            if (!shape.TryGetField(key, out var field))
+            {
+                errors.Add(file, SourceMap.LineOf(keyNode), $"unknown field '{key}' in {Describe(target)}");
+                continue;
+            }
+            given.Add(key);
+            sources.PlaceField(target, key, keyNode);
+            if (TryRead(field.Property.PropertyType, valueNode, file, out var value) && CheckBounds(field, value, file, valueNode, target))
+            {
+                field.Property.SetValue(target, value);
+            }
+        }
+        CheckCompleteness(target, shape, given, file, map);
+    }
+
+    public bool TryRead(Type type, YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (ScalarParser.IsScalar(type)) return TryReadScalar(type, node, file, out value);
+        if (type == typeof(Vector2)) return TryReadFloats(node, file, 2, "a pair [x, z]", out var xz) && Set(new Vector2(xz[0], xz[1]), out value);
+        if (type == typeof(Vector3)) return TryReadFloats(node, file, 3, "a triple [x, y, z]", out var xyz) && Set(new Vector3(xyz[0], xyz[1], xyz[2]), out value);
+        if (type == typeof(FloatRange)) return TryReadRange(node, file, out value);
+        if (type == typeof(TextRef)) return TryReadText(node, file, out value);
+        if (type == typeof(PickingLayerMask)) return TryReadLayers(node, file, out value);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>)) return TryReadList(type.GetGenericArguments()[0], node, file, out value);
+        if (type == typeof(SoundRecipe) || typeof(ContentRecord).IsAssignableFrom(type)) return TryReadRecord(type, node, file, out value);
+        return TryReadInline(type, node, file, out value);
+    }
+
+    /// <summary>Picks the class for a record of <paramref name="family"/> from its <c>kind</c>, or the family itself when it is concrete.</summary>
+    public bool TryChooseKind(Type family, YamlMappingNode map, string file, out Type chosen)
+    {
+        chosen = family;
+        var kinds = KindCatalog.KindsOf(family);
+        var known = kinds.Count == 0 ? "none defined yet" : string.Join(", ", kinds.Keys);
+        if (map.Children.TryGetValue(new YamlScalarNode(KindKey), out var kindNode))
+        {
+            var kind = (kindNode as YamlScalarNode)?.Value ?? "";
+            if (kinds.TryGetValue(kind, out var kindType))
+            {
+                chosen = kindType;
+                return true;
+            }
+            errors.Add(file, SourceMap.LineOf(kindNode), $"unknown {RecordLabels.Of(family)} kind '{kind}' (known: {known})");
+            return false;
+        }
+        if (!family.IsAbstract) return true;
+        errors.Add(file, SourceMap.LineOf(map), $"{RecordLabels.WithArticle(family)} needs a kind (known: {known})");
+        return false;
+    }
+
+    private bool TryReadScalar(Type type, YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (!TryScalar(node, file, out var text)) return false;
+        if (ScalarParser.TryParse(type, text, out var parsed, out var expected)) return Set(parsed, out value);
+        errors.Add(file, SourceMap.LineOf(node), $"expected {expected}, got '{text}'");
+        return false;
+    }
+
+    private bool TryReadFloats(YamlNode node, string file, int count, string shape, out float[] numbers)
+    {
+        numbers = new float[count];
+        if (node is not YamlSequenceNode sequence || sequence.Children.Count != count)
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"expected {shape}");
+            return false;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (!TryReadScalar(typeof(float), sequence.Children[i], file, out var number)) return false;
+            numbers[i] = (float)number!;
+        }
+        return true;
+    }
+
+    private bool TryReadRange(YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (!TryReadFloats(node, file, 2, "a range [minimum, maximum]", out var ends)) return false;
+        if (ends[0] > ends[1])
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"range minimum {ends[0].ToString(CultureInfo.InvariantCulture)} is above its maximum {ends[1].ToString(CultureInfo.InvariantCulture)}");
+            return false;
+        }
+        return Set(new FloatRange(ends[0], ends[1]), out value);
+    }
+
+    private bool TryReadText(YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (!TryScalar(node, file, out var key)) return false;
+        textKeys.Add((key, file, SourceMap.LineOf(node)));
+        return Set(new TextRef(key), out value);
+    }
+
+    private bool TryReadLayers(YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (!TryReadList(typeof(string), node, file, out var names)) return false;
+        return Set(new PickingLayerMask((string[])names!), out value);
+    }
+
+    private bool TryReadList(Type elementType, YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (node is not YamlSequenceNode sequence)
+        {
+            errors.Add(file, SourceMap.LineOf(node), "expected a list");
+            return false;
+        }
+        var list = Array.CreateInstance(elementType, sequence.Children.Count);
+        var complete = true;
+        for (var i = 0; i < sequence.Children.Count; i++)
+        {
+            if (TryRead(elementType, sequence.Children[i], file, out var element)) list.SetValue(element, i);
+            else complete = false;
+        }
+        return complete && Set(list, out value);
+    }
+
+    private bool TryReadRecord(Type type, YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (node is YamlMappingNode map && typeof(ContentRecord).IsAssignableFrom(type))
+        {
+            if (!TryChooseKind(type, map, file, out var chosen)) return false;
+            var record = Activator.CreateInstance(chosen)!;
+            BindInto(record, map, file, declaresId: false);
+            return Set(record, out value);
+        }
+        if (!TryScalar(node, file, out var id)) return false;
+        if (!registry.TryGet(id, out var found))
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"unknown {RecordLabels.Of(type)} '{id}'");
+            return false;
+        }
+        if (!type.IsInstanceOfType(found))
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"'{id}' is {RecordLabels.WithArticle(found.GetType())}, expected {RecordLabels.WithArticle(type)}");
+            return false;
+        }
+        return Set(found, out value);
+    }
+
+    private bool TryReadInline(Type type, YamlNode node, string file, out object? value)
+    {
+        value = null;
+        if (node is not YamlMappingNode map)
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"expected the fields of {RecordLabels.WithArticle(type)}");
+            return false;
+        }
+        var inline = Activator.CreateInstance(type)!;
+        BindInto(inline, map, file, declaresId: false);
+        return Set(inline, out value);
+    }
+
+    private bool TryScalar(YamlNode node, string file, out string text)
+    {
+        text = (node as YamlScalarNode)?.Value ?? "";
+        if (node is YamlScalarNode) return true;
+        errors.Add(file, SourceMap.LineOf(node), "expected a single value");
+        return false;
+    }
+
+    private bool CheckBounds(RecordField field, object? value, string file, YamlNode node, object owner)
+    {
+        if (value is not (int or float)) return true;
+        var number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+        var shown = Convert.ToString(value, CultureInfo.InvariantCulture);
+        if (field.AtLeast is { } atLeast && number < atLeast.Minimum)
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"{field.Name} of {Describe(owner)} must be at least {atLeast.Minimum.ToString(CultureInfo.InvariantCulture)}, is {shown}");
+            return false;
+        }
+        if (field.Between is { } between && (number < between.Minimum || number > between.Maximum))
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"{field.Name} of {Describe(owner)} must be between {between.Minimum.ToString(CultureInfo.InvariantCulture)} and {between.Maximum.ToString(CultureInfo.InvariantCulture)}, is {shown}");
+            return false;
+        }
+        return true;
+    }
+
+    private void CheckCompleteness(object target, RecordShape shape, HashSet<string> given, string file, YamlMappingNode map)
+    {
+        foreach (var field in shape.Fields)
+        {
+            if (field.Required && !given.Contains(field.Name))
+            {
+                errors.Add(file, SourceMap.LineOf(map), $"{Describe(target)} is missing the required field '{field.Name}'");
+            }
+            else if (field.NotEmpty is { } notEmpty && field.Property.GetValue(target) is ICollection { Count: 0 })
+            {
+                var (_, line) = sources.Find(target, field.Name);
+                errors.Add(file, line, $"{Describe(target)}: {notEmpty.Reason}");
+            }
+        }
+    }
+
+    private static string Describe(object target) =>
+        target is ContentRecord { Id.Length: > 0 } record
+            ? $"{RecordLabels.Of(target.GetType())} '{record.Id}'"
+            : RecordLabels.Of(target.GetType());
+
+    private static bool Set(object result, out object? value)
+    {
+        value = result;
+        return true;
+    }
+}

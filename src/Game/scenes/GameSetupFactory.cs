@@ -1,0 +1,24 @@
+using SalonRush.Engine.Scenes;
+using SalonRush.Game.Content;
+
+namespace SalonRush.Game.Scenes;
+
+/// <summary>Turns the loaded content into a game setup: its levels and a scene builder per location.</summary>
+public static class GameSetupFactory
+{
+    public static GameSetup FromContent(GameContent content, string dataDirectory, ulong seed, bool development, int? launchLevelIndex = null)
+    {
+        var locations = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
+        foreach (var (path, layout) in content.Layouts)
+            locations[path] = new LocationSceneBuilder(layout).Build;
+        return new GameSetup
+        {
+            Levels = content.LevelSequence,
+            Locations = locations,
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            Development = development,
+            LaunchLevelIndex = launchLevelIndex,
+        };
+    }
+}

@@ -1,0 +1,22 @@
+namespace SalonRush.Game.Simulation;
+
+/// <summary>One kind of staff member.</summary>
+[ContentKind("assistant"), RecordLabel("staff record")]
+public class AssistantInfo : ContentRecord
+{
+    public IReadOnlyList<StationInfo> StationsToAssist { get; init; } = [];
+    /// <summary>Frame time that must pass before the next queued action is carried out.</summary>
+    public float ActionDelay { get; init; }
+    public float ShrugDuration { get; init; }
+    public string QueueUISprite { get; init; } = "";
+    public bool CanCancelQueue { get; init; }
+
+    public bool CanAttend(StationInfo stationInfo)
+    {
+        foreach (var station in StationsToAssist)
+        {
+            if (ReferenceEquals(station, stationInfo)) return true;
+        }
+        return false;
+    }
+}
