@@ -1,0 +1,104 @@
+using SalonRush.Engine;
+
+namespace SalonRush.Game.Simulation;
+
+/// <summary>
+/// The level's stations: applies the level's per-type limits as they register, keeps the service
+/// order and draws customers' plans from it, hands out waiting seats and counts the level's money.
+/// </summary>
+[RunOrder(-100)]
+public sealed class StationFactory : Component
+{
+    [Inject] private LevelData levelData = null!;
+
+    private readonly List<Station> stations = [];
+    private readonly Dictionary<StationInfo, int> stationCounts = [];
+    private readonly Dictionary<StationInfo, int> stationMaxes = [];
+    private readonly List<StationInfo> orderedStations = [];
+    private readonly List<(StationInfo type, float key, int position)> drawBuffer = [];
+
+    public int MoneyEarned { get; private set; }
+    public IReadOnlyList<Station> Stations => stations;
+
+    /// <summary>The service types in the order customers visit them; the register is never among them.</summary>
+    public IReadOnlyList<StationInfo> OrderedStations => orderedStations;
+
+    public event Action<Station>? StationRegistered;
+    public event Action<int>? MoneyChanged;
+
+    protected override void Start()
+    {
+        foreach (var limit in levelData.StationLevelInfos)
+        {
+            stationCounts[limit.StationInfo] = 0;
+            stationMaxes[limit.StationInfo] = limit.Max;
+        }
+    }
+
+    public void RegisterStation(Station station)
+    {
+        if (station.Info is { } type)
+        {
+            if (stationCounts.TryGetValue(type, out var count))
+            {
+                if (count == stationMaxes[type])
+                {
+                    station.SceneObject.Destroy();
+                    return;
+                }
+                stationCounts[type] = count + 1;
+            }
+            if (!orderedStations.Contains(type) && station is CustomerStation { Info.IsRegister: false })
+                orderedStations.Add(type);
+        }
+        stations.Add(station);
+        StationRegistered?.Invoke(station);
+        if (station is CustomerStation customerStation)
+            customerStation.CustomerSatisfied += AddMoney;
+    }
+
+    /// <summary>A new customer's services in visiting order: a random subset of the service types, starting with <paramref name="startingStation"/> when given.</summary>
+    public List<StationInfo> GetStationsInOrder(int count, StationInfo? startingStation)
+    {
+        drawBuffer.Clear();
+        for (var i = 0; i < orderedStations.Count; i++)
+        {
+            var type = orderedStations[i];
+            drawBuffer.Add((type, type == startingStation ? 0f : World.Random.Range(0f, 1f), i));
+        }
+        // A stable sort: equal keys keep the service order.
+        var byKey = drawBuffer.OrderBy(d => d.key).Take(Math.Max(0, count)).OrderBy(d => d.position);
+        var startPosition = startingStation is null ? -1 : orderedStations.IndexOf(startingStation);
+        return byKey.Where(d => d.position >= startPosition).Select(d => d.type).ToList();
+    }
+
+    public CustomerStation? GetCashRegisterStation()
+    {
+        foreach (var station in stations)
+            if (station is CustomerStation { Info.IsRegister: true } register)
+                return register;
+        return null;
+    }
+
+    /// <summary>Hands out the first free seat in registration order, marking it taken in the same step.</summary>
+    public bool TryGetAvailableWaitingStation(out WaitingStation? waitingStation)
+    {
+        foreach (var station in stations)
+        {
+            if (station is WaitingStation { IsOccupied: false } seat)
+            {
+                seat.IsOccupied = true;
+                waitingStation = seat;
+                return true;
+            }
+        }
+        waitingStation = null;
+        return false;
+    }
+
+    private void AddMoney(int reward)
+    {
+        MoneyEarned += reward;
+        MoneyChanged?.Invoke(MoneyEarned);
+    }
+}
