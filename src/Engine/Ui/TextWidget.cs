@@ -13,4 +13,7 @@ public class TextWidget : Widget
     public Color Color { get; set; } = Color.Black;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public bool Bold { get; set; }
+
+    /// <summary>Whether a pointer over it counts as over this widget; text lets the pointer through unless asked.</summary>
+    public bool RaycastTarget { get; set; }
 }

@@ -16,4 +16,13 @@ public sealed class WidgetGroup : Component
                 alpha *= group.Alpha;
         return alpha;
     }
+
+    /// <summary>False when an enabled group on or above the object is not interactable.</summary>
+    public static bool AllowsInteraction(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<WidgetGroup>() is { Enabled: true, Interactable: false })
+                return false;
+        return true;
+    }
 }

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace SalonRush.Engine.Navigation;
+
+/// <summary>
+/// Walks its object over the scene's <see cref="NavSurface"/>: plans a path when given a
+/// destination, then each frame speeds up, follows the corners, slows down to stop within
+/// <see cref="StoppingDistance"/>, and turns to face where it walks. Its object's transform is the
+/// truth for where it stands, so code may move the object while the agent is off.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    // Closer than this to the stop point counts as there, so braking does not creep for ever.
+    private const float ArrivalTolerance = 1e-4f;
+
+    private readonly PathFollower path = new();
+    private NavSurface? pathSurface;
+    private int pathVersion;
+    private Vector3 requested;
+    private float currentSpeed;
+    private float speed = 3f;
+    private float acceleration = 10f;
+    private float angularSpeed = 540f;
+    private float stoppingDistance;
+    private float radius = 0.3f;
+
+    /// <summary>Top walking speed in units per second; negative values count as 0.</summary>
+    public float Speed { get => speed; set => speed = NonNegative(value); }
+
+    /// <summary>Units per second squared, both speeding up and braking.</summary>
+    public float Acceleration { get => acceleration; set => acceleration = NonNegative(value); }
+
+    /// <summary>Turning speed in degrees per second.</summary>
+    public float AngularSpeed { get => angularSpeed; set => angularSpeed = NonNegative(value); }
+
+    /// <summary>The agent stops once the rest of its path is this short.</summary>
+    public float StoppingDistance { get => stoppingDistance; set => stoppingDistance = NonNegative(value); }
+
+    /// <summary>The agent's body radius; the surface's agent radius is what keeps it clear of obstacles.</summary>
+    public float Radius { get => radius; set => radius = NonNegative(value); }
+
+    /// <summary>Whether the agent turns its object to face the way it walks; off leaves turning to the caller.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Where the agent is heading: the walkable point nearest the asked-for destination, at floor height.</summary>
+    public Vector3 Destination { get; private set; }
+
+    /// <summary>True while the agent has a path it has not finished walking.</summary>
+    public bool HasPath { get; private set; }
+
+    /// <summary>Distance left along the path; infinite when the destination could not be reached.</summary>
+    public float RemainingDistance { get; private set; }
+
+    /// <summary>True while stopped by <see cref="Stop"/>; the path is kept for <see cref="Resume"/>.</summary>
+    public bool IsStopped { get; private set; }
+
+    /// <summary>Current velocity in units per second.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>True when the object stands on a walkable cell of the surface.</summary>
+    public bool IsOnNavMesh => FindSurface() is { } surface && surface.Grid.IsWalkable(Transform.Position);
+
+    /// <summary>
+    /// Plans a walk from where the object stands to <paramref name="target"/> (a target inside an
+    /// obstacle becomes the nearest walkable point). False when there is no surface or no way there;
+    /// the agent then stands still. Asking again for the same target keeps the current path.
+    /// </summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
+            throw new ArgumentException($"Agent '{Name}' was sent to {target}, which is not a place.", nameof(target));
+        if (HasPath && target == requested && pathSurface?.Grid.Version == pathVersion)
+            return true;
+        requested = target;
+        return Plan(FindSurface());
+    }
+
+    /// <summary>Freezes the agent where it stands.</summary>
+    public void Stop()
+    {
+        IsStopped = true;
+        Halt();
+    }
+
+    /// <summary>Lets a stopped agent walk on along its path.</summary>
+    public void Resume() => IsStopped = false;
+
+    /// <summary>Drops the current path; the agent stands where it is.</summary>
+    public void ResetPath()
+    {
+        path.Clear();
+        HasPath = false;
+        Destination = Transform.Position;
+        RemainingDistance = 0f;
+        Halt();
+    }
+
+    /// <summary>Puts the object at <paramref name="position"/> at once, exactly, and drops the path.</summary>
+    public void Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        ResetPath();
+    }
+
+    protected internal override void OnEnable()
+    {
+        // The object may have been moved by code meanwhile: walk on from where it stands now.
+        if (HasPath)
+            Plan(pathSurface);
+    }
+
+    protected internal override void OnDisable() => Halt();
+
+    protected internal override void Update()
+    {
+        if (!HasPath || IsStopped)
+            return;
+        if (pathSurface!.Grid.Version != pathVersion && !Plan(pathSurface))
+            return;
+        var dt = Time.DeltaTime;
+        if (dt <= 0f)
+            return;
+        var position = Transform.Position;
+        var toGo = path.RemainingFrom(position) - stoppingDistance;
+        if (toGo > ArrivalTolerance)
+            Walk(position, toGo, dt);
+        if (RemainingDistance - stoppingDistance <= ArrivalTolerance)
+            Arrive();
+    }
+
+    private void Walk(Vector3 position, float toGo, float dt)
+    {
+        var brakingSpeed = MathF.Sqrt(2f * acceleration * toGo);
+        currentSpeed = MathF.Min(MathF.Min(currentSpeed + acceleration * dt, speed), brakingSpeed);
+        var step = MathF.Min(currentSpeed * dt, toGo);
+        var moved = path.Advance(position, step);
+        Transform.Position = moved;
+        Velocity = (moved - position) / dt;
+        RemainingDistance = toGo - step + stoppingDistance;
+        if (UpdateRotation)
+            TurnTowards(Velocity, dt);
+    }
+
+    private void Arrive()
+    {
+        HasPath = false;
+        Halt();
+    }
+
+    private bool Plan(NavSurface? surface)
+    {
+        pathSurface = surface;
+        currentSpeed = HasPath ? currentSpeed : 0f;
+        if (surface is not null && surface.FindPath(Transform.Position, requested, path.Corners))
+        {
+            path.Restart();
+            pathVersion = surface.Grid.Version;
+            HasPath = true;
+            Destination = path.End;
+            RemainingDistance = path.RemainingFrom(Transform.Position);
+            return true;
+        }
+        path.Clear();
+        HasPath = false;
+        Destination = requested;
+        RemainingDistance = float.PositiveInfinity;
+        Halt();
+        return false;
+    }
+
+    private void TurnTowards(Vector3 direction, float dt)
+    {
+        if (direction.X * direction.X + direction.Z * direction.Z < 1e-8f)
+            return;
+        var current = Transform.Yaw;
+        var wanted = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+        var difference = wanted - current;
+        difference -= 360f * MathF.Round(difference / 360f);
+        var turn = Math.Clamp(difference, -angularSpeed * dt, angularSpeed * dt);
+        if (turn != 0f)
+            Transform.Yaw = current + turn;
+    }
+
+    private void Halt()
+    {
+        currentSpeed = 0f;
+        Velocity = Vector3.Zero;
+    }
+
+    private NavSurface? FindSurface() => NavigationService.Of(World).SurfaceFor(SceneObject.Scene);
+
+    private static float NonNegative(float value) => value > 0f ? value : 0f;
+}

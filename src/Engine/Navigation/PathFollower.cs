@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace SalonRush.Engine.Navigation;
+
+/// <summary>The corners of an agent's current walk and how far along them it is.</summary>
+internal sealed class PathFollower
+{
+    private int next;
+
+    public List<Vector3> Corners { get; } = [];
+
+    public bool HasCornersLeft => next < Corners.Count;
+
+    public Vector3 End => Corners[^1];
+
+    /// <summary>Starts the walk at its first corner (the walkable point nearest the agent).</summary>
+    public void Restart() => next = 0;
+
+    public void Clear()
+    {
+        Corners.Clear();
+        next = 0;
+    }
+
+    /// <summary>Distance from <paramref name="position"/> through the corners still ahead to the end.</summary>
+    public float RemainingFrom(Vector3 position)
+    {
+        if (!HasCornersLeft)
+            return 0f;
+        var total = Vector3.Distance(position, Corners[next]);
+        for (var i = next + 1; i < Corners.Count; i++)
+            total += Vector3.Distance(Corners[i - 1], Corners[i]);
+        return total;
+    }
+
+    /// <summary>Moves <paramref name="distance"/> along the corners from <paramref name="position"/>, turning at corners passed.</summary>
+    public Vector3 Advance(Vector3 position, float distance)
+    {
+        while (HasCornersLeft)
+        {
+            var corner = Corners[next];
+            var toCorner = Vector3.Distance(position, corner);
+            if (toCorner > distance)
+                return position + (corner - position) * (distance / toCorner);
+            distance -= toCorner;
+            position = corner;
+            next++;
+        }
+        return position;
+    }
+}
