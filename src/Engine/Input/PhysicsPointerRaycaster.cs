@@ -18,12 +18,12 @@ public sealed class PhysicsPointerRaycaster : Component
         return physics.Raycast(camera.ScreenPointToRay(screenPoint), camera.Far, EventMask, out hit);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (GetComponent<Camera>() is null)
             World.Log.Error($"The pointer raycaster on '{Name}' has no camera on its object, so pointer events reach no 3D object.");
         World.GetOrAddService<PointerRaycasters>().Add(this);
     }
 
-    protected internal override void OnDisable() => World.GetOrAddService<PointerRaycasters>().Remove(this);
+    protected override void OnDisable() => World.GetOrAddService<PointerRaycasters>().Remove(this);
 }

@@ -102,16 +102,16 @@ public sealed class NavAgent : Component
         ResetPath();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // The object may have been moved by code meanwhile: walk on from where it stands now.
         if (HasPath)
             Plan(pathSurface);
     }
 
-    protected internal override void OnDisable() => Halt();
+    protected override void OnDisable() => Halt();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!HasPath || IsStopped)
             return;

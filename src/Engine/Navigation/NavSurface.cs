@@ -61,9 +61,9 @@ public sealed class NavSurface : Component
 
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => Pathfinder.FindPath(from, to, corners);
 
-    protected internal override void OnEnable() => NavigationService.Of(World).Add(this);
+    protected override void OnEnable() => NavigationService.Of(World).Add(this);
 
-    protected internal override void Start() => Rebuild();
+    protected override void Start() => Rebuild();
 
-    protected internal override void OnDisable() => NavigationService.Of(World).Remove(this);
+    protected override void OnDisable() => NavigationService.Of(World).Remove(this);
 }

@@ -11,7 +11,7 @@ public abstract class Collider : Component
     /// </summary>
     public abstract bool Raycast(Ray ray, float maxDistance, out float distance);
 
-    protected internal sealed override void OnEnable() => World.GetOrAddService<Physics>().Add(this);
+    protected sealed override void OnEnable() => World.GetOrAddService<Physics>().Add(this);
 
-    protected internal sealed override void OnDisable() => World.GetOrAddService<Physics>().Remove(this);
+    protected sealed override void OnDisable() => World.GetOrAddService<Physics>().Remove(this);
 }

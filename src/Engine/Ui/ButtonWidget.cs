@@ -39,12 +39,12 @@ public class ButtonWidget : ImageWidget, IPointerDownHandler, IPointerUpHandler,
     /// <summary>Runs on a click of an interactable button; derived buttons call this first, then do their own work.</summary>
     protected virtual void OnClick() => Clicked?.Invoke(this);
 
-    protected internal override void OnEnable() => RefreshTint();
+    protected override void OnEnable() => RefreshTint();
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = false;
 
     // Groups above may switch interaction at any time, so the tint follows them each frame.
-    protected internal override void LateUpdate() => RefreshTint();
+    protected override void LateUpdate() => RefreshTint();
 
     private void RefreshTint() => Tint = !IsInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 }

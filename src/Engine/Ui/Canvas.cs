@@ -19,7 +19,7 @@ public sealed class Canvas : Component
     /// <summary>The canvas area in canvas units.</summary>
     public Vector2 Size => ScreenSize / MathF.Max(ScaleFactor, 0.01f);
 
-    protected internal override void OnEnable() => World.GetOrAddService<CanvasRegistry>().Add(this);
+    protected override void OnEnable() => World.GetOrAddService<CanvasRegistry>().Add(this);
 
-    protected internal override void OnDisable() => World.GetOrAddService<CanvasRegistry>().Remove(this);
+    protected override void OnDisable() => World.GetOrAddService<CanvasRegistry>().Remove(this);
 }

@@ -56,7 +56,7 @@ public abstract class StackLayout : Component
         }
     }
 
-    protected internal override void LateUpdate() => Rebuild();
+    protected override void LateUpdate() => Rebuild();
 
     private void CollectChildren()
     {
