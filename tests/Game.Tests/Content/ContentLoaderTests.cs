@@ -1,0 +1,154 @@
+using SalonRush.Game.Content;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Tests.Content;
+
+public class ContentLoaderTests
+{
+    [Fact]
+    public void RecordsAreSharedByIdAndPolymorphicRecordsFollowTheirKind()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal");
+
+        var content = AssertLoaded(fixture.Load());
+
+        var level = Assert.Single(content.Levels);
+        var bed = content.Get<CustomerStationInfo>("massage_bed");
+        Assert.Same(bed, level.StationLevelInfos[0].StationInfo);
+        Assert.Same(bed, level.SpawnSequenceDatas[0].StationToRequest);
+        Assert.Null(level.SpawnSequenceDatas[1].StationToRequest);
+        Assert.Same(content.Get<CustomerInfo>("regular"), level.SpawnSequenceDatas[1].Customer.CustomerInfo);
+        Assert.True(bed.AssistAtStart);
+        Assert.Same(content.Get<Item>("smoothie"), content.Get<ItemStationInfo>("smoothie_bar").ProducedItem);
+        Assert.Same(content.PlayerSettings, content.Get<PlayerSettings>("player"));
+        Assert.Same(content.Get<SFXInfo>("sfx_pop"), content.CustomerSettings.PatienceDownSfxInfo);
+        Assert.IsType<MoneyEarnedWinCondition>(level.WinCondition);
+        Assert.Equal(90, level.TimeLimit());
+        Assert.Equal(new TextRef("goal.money"), level.WinCondition.Description);
+        Assert.Same(content.LayoutOf(level), content.Layouts["locations/room"]);
+    }
+
+    [Fact]
+    public void SoundRecipeNotesMayBeNoteNamesOrHertz()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal");
+
+        var recipe = AssertLoaded(fixture.Load()).SoundRecipes["pop"];
+
+        Assert.Equal(523.25f, recipe.Notes[0].Frequency, 0.01f);
+        Assert.Equal(440f, recipe.Notes[1].Frequency);
+    }
+
+    [Fact]
+    public void SyntaxErrorNamesFileAndLine()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("items.yaml", "items:\n  - id: dye\n    itemType: [HairDye\n");
+
+        var error = Assert.Single(fixture.Load().Errors);
+
+        Assert.EndsWith("/items.yaml", error.File);
+        Assert.InRange(error.Line, 3, 4);
+        Assert.StartsWith("YAML syntax error", error.Message);
+    }
+
+    [Fact]
+    public void UnknownIdNamesFileLineAndWhatWasExpected()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal");
+        fixture.With("levels/level1.yaml", File.ReadAllText(Path.Combine(fixture.Dir, "levels/level1.yaml")).Replace("customer: anna, interval: 5", "customer: vip, interval: 5"));
+
+        var error = Assert.Single(fixture.Load().Errors);
+
+        Assert.Equal((Path.Combine(fixture.Dir, "levels/level1.yaml").Replace('\\', '/'), 8), (error.File, error.Line));
+        Assert.Equal("unknown customer template 'vip'", error.Message);
+        Assert.EndsWith("levels/level1.yaml:8: unknown customer template 'vip'", error.ToString());
+    }
+
+    [Fact]
+    public void DuplicateIdNamesTheSecondPlaceAndTheFirst()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("stock.yaml", "items:\n  - id: other\n  - id: smoothie\n");
+
+        var error = Assert.Single(fixture.Load().Errors);
+
+        Assert.EndsWith("/stock.yaml", error.File);
+        Assert.Equal(3, error.Line);
+        Assert.Contains("duplicate id 'smoothie' (first defined at ", error.Message);
+        Assert.Contains("records.yaml:", error.Message);
+    }
+
+    [Fact]
+    public void EveryFaultOfALoadIsReportedTogether()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("levels/broken.yaml", """
+            levels:
+              - id: broken
+                locationScene: locations/room
+                stationLevelInfos:
+                  - { stationInfo: massage_bed, max: 1 }
+                  - { stationInfo: register, max: 0 }
+                  - { stationInfo: massage_bed, max: 2 }
+                spawnSequenceDatas: []
+              - id: vague
+                locationScene: locations/room
+                spawnSequenceDatas:
+                  - { customer: anna, interval: -1, stationToRequest: smoothie }
+                  - { customer: anna, interval: 1, stationToRequest: register }
+                winCondition: { kind: fame, goals: [1] }
+              - id: aimless
+                spawnSequenceDatas:
+                  - { customer: anna, interval: 1 }
+                winCondition: { kind: customersServed, description: goal.nothing, goals: [] }
+            """);
+
+        var messages = fixture.Load().Errors.Select(e => (e.Line, e.Message)).ToList();
+
+        Assert.Contains((7, "station type 'massage_bed' is listed twice in the station limits of level 'broken' (first at line 5)"), messages);
+        Assert.Contains((4, "level 'broken' has no register: location 'locations/room' holds none or the station limits remove it"), messages);
+        Assert.Contains((8, "level 'broken': a level needs at least one customer in its spawn sequence"), messages);
+        Assert.Contains((2, "level 'broken' is missing the required field 'winCondition'"), messages);
+        Assert.Contains((12, "interval of spawn sequence data must be at least 0, is -1"), messages);
+        Assert.Contains((12, "'smoothie' is an item, expected a station type"), messages);
+        Assert.Contains((13, "starting station 'register' is not a service a customer can ask for"), messages);
+        Assert.Contains((14, "unknown win condition kind 'fame' (known: customersServed, moneyEarned)"), messages);
+        Assert.Contains((15, "level 'aimless' is missing the required field 'locationScene'"), messages);
+        Assert.Contains((18, "unknown text 'goal.nothing' (not in strings/en.yaml)"), messages);
+        Assert.Contains((18, "customers-served win condition: a win condition needs at least one star threshold"), messages);
+    }
+
+    [Theory]
+    [InlineData("customers:\n  - { id: grumpy, startingPatience: 0.5 }\n", 2, "startingPatience of customer type 'grumpy' must be at least 1, is 0.5")]
+    [InlineData("customers:\n  - { id: grumpy, pateince: 2 }\n", 2, "unknown field 'pateince' in customer type 'grumpy'")]
+    [InlineData("items:\n  - { id: cake, itemType: Cake }\n", 2, "expected one of Smoothie, HairDye, got 'Cake'")]
+    [InlineData("sounds:\n  - { id: hum, clips: [pop], pitchRange: [0, 1] }\n", 2, "the pitch range of sound effect 'hum' must not include 0")]
+    [InlineData("sounds:\n  - { id: hush }\n", 2, "sound effect 'hush': a sound effect needs at least one clip")]
+    [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, soundRecipes)")]
+    [InlineData("levelSteps:\n  - { id: wait, kind: wait }\n", 2, "unknown level step kind 'wait' (known: none defined yet)")]
+    public void FaultsInOneRecordNameTheirLine(string yaml, int line, string message)
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("extra.yaml", yaml);
+
+        var error = Assert.Single(fixture.Load().Errors);
+
+        Assert.Equal((line, message), (error.Line, error.Message));
+    }
+
+    [Fact]
+    public void ContentCheckPrintsOneLinePerFaultAndFailsTheExitCode()
+    {
+        using var broken = ContentFixture.CopyOf("minimal").With("extra.yaml", "customers:\n  - { id: grumpy, pateince: 2 }\n");
+        using var sound = ContentFixture.CopyOf("minimal");
+        var output = new StringWriter();
+
+        Assert.Equal(1, ContentCheck.Run(broken.Dir, output));
+        Assert.Contains("extra.yaml:2: unknown field 'pateince' in customer type 'grumpy'", output.ToString());
+        Assert.Equal(0, ContentCheck.Run(sound.Dir, new StringWriter()));
+        Assert.Equal(1, ContentCheck.Run(Path.Combine(sound.Dir, "missing"), new StringWriter()));
+    }
+
+    internal static GameContent AssertLoaded(ContentLoadResult result)
+    {
+        Assert.True(result.Succeeded, ContentCheck.Format(result));
+        return result.Content!;
+    }
+}
