@@ -1,5 +1,6 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Scenes;
+using SalonRush.Game.Content;
 using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
 
@@ -10,20 +11,26 @@ public static class FixtureContent
 {
     public const string EmptyLocation = "locations/empty";
 
-    private static readonly MoneyEarnedWinCondition Goal = new() { Goals = [10, 20, 30] };
-
     public static GameSetup TwoEmptyLevels(string dataDirectory) => new()
     {
-        Levels = new LevelSequenceData
-        {
-            Levels =
-            [
-                new LevelData { Id = "first", LocationScene = EmptyLocation, WinCondition = Goal },
-                new LevelData { Id = "second", LocationScene = EmptyLocation, WinCondition = Goal },
-            ],
-        },
+        Content = Content(
+            new LevelData { Id = "first", LocationScene = EmptyLocation, WinCondition = new MoneyEarnedWinCondition { Goals = [10, 20, 30] } },
+            new LevelData { Id = "second", LocationScene = EmptyLocation, WinCondition = new MoneyEarnedWinCondition { Goals = [10, 20, 30] } }),
         Locations = new Dictionary<string, SceneBuilder> { [EmptyLocation] = BuildEmptyLocation },
         DataDirectory = dataDirectory,
+    };
+
+    /// <summary>Content holding just these levels, no texts and default settings.</summary>
+    public static GameContent Content(params LevelData[] levels) => new()
+    {
+        LevelSequence = new LevelSequenceData { Levels = levels },
+        Records = new Dictionary<string, ContentRecord>(),
+        Layouts = new Dictionary<string, LocationLayout>(),
+        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, new Dictionary<string, string>()) },
+        SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
+        CustomerSettings = new CustomerGlobalSettings(),
+        PlayerSettings = new PlayerSettings(),
+        SecondaryGoals = [],
     };
 
     private static IEnumerable<float> BuildEmptyLocation(Scene scene)

@@ -1,12 +1,13 @@
 using SalonRush.Engine.Scenes;
+using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
 
-/// <summary>What a game run is made of: its levels, the scene builders of their locations, and where it keeps its save.</summary>
+/// <summary>What a game run is made of: its content, the scene builders of its locations, and where it keeps its save.</summary>
 public sealed class GameSetup
 {
-    public required LevelSequenceData Levels { get; init; }
+    public required GameContent Content { get; init; }
     public required IReadOnlyDictionary<string, SceneBuilder> Locations { get; init; }
     public required string DataDirectory { get; init; }
     public ulong Seed { get; init; } = 1;
@@ -14,4 +15,6 @@ public sealed class GameSetup
 
     /// <summary>A level to play first instead of the one the player has reached (the --level option).</summary>
     public int? LaunchLevelIndex { get; init; }
+
+    public LevelSequenceData Levels => Content.LevelSequence;
 }

@@ -13,7 +13,7 @@ public static class GameSetupFactory
             locations[path] = new LocationSceneBuilder(layout).Build;
         return new GameSetup
         {
-            Levels = content.LevelSequence,
+            Content = content,
             Locations = locations,
             DataDirectory = dataDirectory,
             Seed = seed,

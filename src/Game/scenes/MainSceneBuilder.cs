@@ -1,5 +1,8 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Logging;
 using SalonRush.Engine.Scenes;
+using SalonRush.Game.Common;
+using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
@@ -8,8 +11,10 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder
+public sealed class MainSceneBuilder(GameContent content, DevLog log)
 {
+    private readonly Localizer localizer = new(content.Strings, log);
+
     public IEnumerable<float> Build(Scene scene)
     {
         var systems = scene.CreateObject("Systems");
@@ -18,10 +23,16 @@ public sealed class MainSceneBuilder
             systems.AddComponent<GameStartManager>(),
             systems.AddComponent<TimeManager>(),
             systems.AddComponent<LevelEventManager>(),
+            systems.AddComponent<StationFactory>(),
             systems.AddComponent<CustomerFactory>(),
+            systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
         };
         yield return 0.5f;
 
-        scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r => r.sceneDependencies = services);
+        scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
+        {
+            r.sceneDependencies = services;
+            r.globalData = [content.CustomerSettings, content.PlayerSettings, localizer];
+        });
     }
 }

@@ -27,6 +27,9 @@ public sealed class LevelData : ContentRecord
         return 0;
     }
 
+    /// <summary>The goal's sentence with the level's constraints.</summary>
+    public string WinConditionDescription(Common.Localizer localizer) => WinCondition.FullDescription(WinConstraints, localizer);
+
     public bool CheckSecondaryGoal(SecondaryGoalType type)
     {
         foreach (var goal in SecondaryGoals)

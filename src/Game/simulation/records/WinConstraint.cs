@@ -1,3 +1,5 @@
+using SalonRush.Game.Common;
+
 namespace SalonRush.Game.Simulation;
 
 /// <summary>A rule whose breach ends the level.</summary>
@@ -5,6 +7,17 @@ namespace SalonRush.Game.Simulation;
 public abstract class WinConstraint : ContentRecord
 {
     public TextRef Description { get; init; }
+
+    public virtual string LevelEndText => "";
+    public virtual string FailType => "";
+
+    public virtual bool ConstraintMet(WinConditionManager manager) => false;
+
+    public string GetLevelEndString() => LevelEndText;
+
+    public string LocalizedDescription(Localizer localizer) => localizer.Get(Description, DescriptionArguments());
+
+    protected virtual IReadOnlyDictionary<string, object> DescriptionArguments() => new Dictionary<string, object>();
 }
 
 /// <summary>Fewer than <see cref="CustomersLeft"/> customers may leave unserved.</summary>
@@ -12,6 +25,22 @@ public abstract class WinConstraint : ContentRecord
 public sealed class CustomersLeftWinConstraint : WinConstraint
 {
     [AtLeast(1)] public int CustomersLeft { get; init; }
+
+    public override string LevelEndText => WinConditionTexts.Format("Less than {0} not served", CustomersLeft);
+    public override string FailType => "customerQuit";
+
+    public override bool ConstraintMet(WinConditionManager manager)
+    {
+        var lost = 0;
+        if (manager.CustomerFactory is { } customers)
+            foreach (var patience in customers.ExitedCustomers)
+                if (patience <= 0f)
+                    lost++;
+        return lost < CustomersLeft;
+    }
+
+    protected override IReadOnlyDictionary<string, object> DescriptionArguments() =>
+        new Dictionary<string, object> { ["customersLeft"] = CustomersLeft };
 }
 
 /// <summary>The level must be done within <see cref="SecondsSpent"/> seconds of level time.</summary>
@@ -19,4 +48,12 @@ public sealed class CustomersLeftWinConstraint : WinConstraint
 public sealed class TimeSpentWinConstraint : WinConstraint
 {
     [AtLeast(1)] public int SecondsSpent { get; init; }
+
+    public override string LevelEndText => WinConditionTexts.Format("Complete goal under {0} seconds", SecondsSpent);
+    public override string FailType => "timeElapsed";
+
+    public override bool ConstraintMet(WinConditionManager manager) => (manager.TimeManager?.LevelTime ?? 0f) <= SecondsSpent;
+
+    protected override IReadOnlyDictionary<string, object> DescriptionArguments() =>
+        new Dictionary<string, object> { ["secondsSpent"] = WinConditionTexts.MinutesAndSeconds(SecondsSpent) };
 }
