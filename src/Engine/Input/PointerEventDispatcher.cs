@@ -21,9 +21,10 @@ internal sealed class PointerEventDispatcher
         if (obj is null || obj.IsDestroyed)
             return false;
         handlers.Clear();
-        foreach (var component in obj.Components)
-            if (component is T && component.IsActiveAndEnabled)
-                handlers.Add(component);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled)
+                handlers.Add(components[i]);
         if (handlers.Count == 0)
             return false;
         data.ResetUsed();
@@ -45,8 +46,9 @@ internal sealed class PointerEventDispatcher
     {
         if (obj.IsDestroyed)
             return false;
-        foreach (var component in obj.Components)
-            if (component is T && component.IsActiveAndEnabled)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled)
                 return true;
         return false;
     }

@@ -61,8 +61,9 @@ public abstract class StackLayout : Component
     private void CollectChildren()
     {
         children.Clear();
-        foreach (var obj in SceneObject.Children)
-            if (obj.ActiveSelf && obj.GetComponent<Widget>() is { Enabled: true } widget)
+        var objects = SceneObject.Children;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].ActiveSelf && objects[i].GetComponent<Widget>() is { Enabled: true } widget)
                 children.Add(widget);
     }
 

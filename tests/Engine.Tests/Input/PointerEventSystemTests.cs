@@ -1,4 +1,5 @@
 using System.Numerics;
+using SalonRush.Engine.Input;
 using SalonRush.Engine.Ui;
 
 namespace SalonRush.Engine.Tests.Input;
@@ -207,5 +208,20 @@ public class PointerEventSystemTests
         w.Frame(centre, held: false);
 
         Assert.Equal(["Box:down", "Box:potential"], w.Log);
+    }
+
+    [Fact]
+    public void A_raycaster_without_a_camera_says_so_and_hits_nothing()
+    {
+        using var w = new PointerWorld();
+        var errors = new List<string>();
+        w.World.Log.Written += entry => errors.Add(entry.Message);
+        w.Box("Box", Vector3.Zero);
+        var lonely = w.Scene.CreateObject("Lonely").AddComponent<PhysicsPointerRaycaster>();
+
+        w.World.Step(World.FixedStep);
+
+        Assert.Equal(["The pointer raycaster on 'Lonely' has no camera on its object, so pointer events reach no 3D object."], errors);
+        Assert.False(lonely.Raycast(centre, out _));
     }
 }
