@@ -18,22 +18,14 @@ public sealed class PhysicsPointerRaycaster : Component
         return physics.Raycast(camera.ScreenPointToRay(screenPoint), camera.Far, EventMask, out hit);
     }
 
-<<<<<<< HEAD
-    protected override void OnEnable()
-=======
     // Checked at the start step, once the object's builder has added all its components.
     protected override void Start()
->>>>>>> input
     {
         if (GetComponent<Camera>() is null)
             World.Log.Error($"The pointer raycaster on '{Name}' has no camera on its object, so pointer events reach no 3D object.");
     }
 
-<<<<<<< HEAD
-    protected override void OnDisable() => World.GetOrAddService<PointerRaycasters>().Remove(this);
-=======
     protected override void OnEnable() => World.GetOrAddService<PointerRaycasters>().Add(this);
 
     protected override void OnDisable() => World.GetOrAddService<PointerRaycasters>().Remove(this);
->>>>>>> input
 }
