@@ -11,6 +11,18 @@ public static class PathSmoother
     /// <summary>Smooths <paramref name="corners"/> in place; the first and last points stay.</summary>
     public static void Smooth(List<Vector3> corners, WalkableGrid grid)
     {
+        // A pass can open new shortcuts between the corners it kept, so pass again until none drops.
+        int before;
+        do
+        {
+            before = corners.Count;
+            Pull(corners, grid);
+        }
+        while (corners.Count < before);
+    }
+
+    private static void Pull(List<Vector3> corners, WalkableGrid grid)
+    {
         if (corners.Count < 3)
             return;
         var kept = 1;
