@@ -7,6 +7,9 @@ using YamlDotNet.RepresentationModel;
 
 namespace SalonRush.Game.Content;
 
+/// <summary>Where a text key was used.</summary>
+internal sealed record TextKeyUse(string Key, string File, int Line);
+
 /// <summary>
 /// Turns YAML nodes into record values by the records' own shapes: references by id, inline records
 /// chosen by <c>kind</c>, lists, vectors and scalars. Every fault is reported and binding carries on.
@@ -16,10 +19,10 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
     private const string KindKey = "kind";
     private const string IdKey = "id";
 
-    private readonly List<(string Key, string File, int Line)> textKeys = [];
+    private readonly List<TextKeyUse> textKeys = [];
 
     /// <summary>Every text key met while binding, to be checked against the string table.</summary>
-    public IReadOnlyList<(string Key, string File, int Line)> TextKeys => textKeys;
+    public IReadOnlyList<TextKeyUse> TextKeys => textKeys;
 
     /// <summary>Sets the fields of <paramref name="target"/> from <paramref name="map"/>.</summary>
     public void BindInto(object target, YamlMappingNode map, string file, bool declaresId)
@@ -130,7 +133,7 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
     {
         value = null;
         if (!TryScalar(node, file, subject, out var key)) return false;
-        textKeys.Add((key, file, SourceMap.LineOf(node)));
+        textKeys.Add(new TextKeyUse(key, file, SourceMap.LineOf(node)));
         return Set(new TextRef(key), out value);
     }
 
