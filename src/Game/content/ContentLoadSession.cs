@@ -15,7 +15,7 @@ internal sealed class ContentLoadSession
     private readonly RecordRegistry registry = new();
     private readonly SourceMap sources = new();
     private readonly ValueBinder binder;
-    private readonly List<(ContentRecord Record, YamlMappingNode Map, string File)> declared = [];
+    private readonly List<DeclaredRecord> declared = [];
     private readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LocationLayout> layouts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StringTable> stringTables = new(StringComparer.Ordinal);
@@ -28,15 +28,20 @@ internal sealed class ContentLoadSession
 
     public ContentLoadResult Run()
     {
-        var files = ContentFile.FindAll(contentDir)
-            .Select(file => (File: file, Root: YamlFileReader.Read(file.FullPath, file.DisplayPath, errors)))
-            .Where(parsed => parsed.Root is not null)
-            .ToArray();
-        foreach (var (file, root) in files.Where(f => f.File.Role == ContentFileRole.Records)) Declare(file, root!);
-        foreach (var (record, map, file) in declared) binder.BindInto(record, map, file, declaresId: true);
-        foreach (var (file, root) in files.Where(f => f.File.Role == ContentFileRole.Location)) ReadLayout(file, root!);
-        foreach (var (file, root) in files.Where(f => f.File.Role == ContentFileRole.Strings)) stringTables[file.Name] = StringTableReader.Read(file.Name, root!, file.DisplayPath, errors);
-        var manifest = ReadManifest(files.Where(f => f.File.Role == ContentFileRole.Manifest).Select(f => (f.File, f.Root!)).FirstOrDefault());
+        var files = new List<ParsedFile>();
+        foreach (var file in ContentFile.FindAll(contentDir))
+        {
+            var root = YamlFileReader.Read(file.FullPath, file.DisplayPath, errors);
+            if (root is not null) files.Add(new ParsedFile(file, root));
+        }
+        foreach (var parsed in OfRole(files, ContentFileRole.Records)) Declare(parsed.File, parsed.Root);
+        foreach (var record in declared) binder.BindInto(record.Record, record.Map, record.File, declaresId: true);
+        foreach (var parsed in OfRole(files, ContentFileRole.Location)) ReadLayout(parsed.File, parsed.Root);
+        foreach (var parsed in OfRole(files, ContentFileRole.Strings))
+        {
+            stringTables[parsed.File.Name] = StringTableReader.Read(parsed.File.Name, parsed.Root, parsed.File.DisplayPath, errors);
+        }
+        var manifest = ReadManifest(OfRole(files, ContentFileRole.Manifest).FirstOrDefault());
         CheckAll(manifest);
         return errors.Count > 0 || manifest is null ? ContentLoadResult.Failed(errors.All) : ContentLoadResult.Loaded(Build(manifest));
     }
@@ -71,7 +76,7 @@ internal sealed class ContentLoadSession
         if (!binder.TryChooseKind(family, map, file.DisplayPath, out var type)) return;
         var record = (ContentRecord)Activator.CreateInstance(type)!;
         typeof(ContentRecord).GetProperty(nameof(ContentRecord.Id))!.SetValue(record, id);
-        if (registry.TryAdd(id, record, file.DisplayPath, SourceMap.LineOf(map), errors)) declared.Add((record, map, file.DisplayPath));
+        if (registry.TryAdd(id, record, file.DisplayPath, SourceMap.LineOf(map), errors)) declared.Add(new DeclaredRecord(record, map, file.DisplayPath));
     }
 
     private void DeclareRecipe(ContentFile file, YamlNode entry)
@@ -104,9 +109,9 @@ internal sealed class ContentLoadSession
         if (binder.TryRead(typeof(LocationLayout), root, file.DisplayPath, out var layout)) layouts[file.Name] = (LocationLayout)layout!;
     }
 
-    private GameManifest? ReadManifest((ContentFile File, YamlMappingNode Root) manifestFile)
+    private GameManifest? ReadManifest(ParsedFile? manifestFile)
     {
-        if (manifestFile.File is null)
+        if (manifestFile is null)
         {
             errors.Add(Path.Combine(contentDir, ContentFile.ManifestName).Replace('\\', '/'), 0, "the game manifest is missing");
             return null;
@@ -144,9 +149,9 @@ internal sealed class ContentLoadSession
             errors.Add(Path.Combine(contentDir, "strings", GameContent.BaseLanguage + ".yaml").Replace('\\', '/'), 0, "the base string table is missing");
             return;
         }
-        foreach (var (key, file, line) in binder.TextKeys)
+        foreach (var use in binder.TextKeys)
         {
-            if (!baseTable.Contains(key)) errors.Add(file, line, $"unknown text '{key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
+            if (!baseTable.Contains(use.Key)) errors.Add(use.File, use.Line, $"unknown text '{use.Key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
         }
     }
 
@@ -161,6 +166,8 @@ internal sealed class ContentLoadSession
         }
     }
 
+    private static IEnumerable<ParsedFile> OfRole(List<ParsedFile> files, ContentFileRole role) => files.Where(f => f.File.Role == role);
+
     private GameContent Build(GameManifest manifest) => new()
     {
         LevelSequence = manifest.LevelSequence,
@@ -172,4 +179,8 @@ internal sealed class ContentLoadSession
         PlayerSettings = manifest.Player,
         SecondaryGoals = manifest.SecondaryGoals,
     };
+
+    private sealed record ParsedFile(ContentFile File, YamlMappingNode Root);
+
+    private sealed record DeclaredRecord(ContentRecord Record, YamlMappingNode Map, string File);
 }

@@ -34,13 +34,12 @@ internal readonly record struct Footprint(string Name, Vector2 Center, Vector2 H
         return Overlap(other, ax) && Overlap(other, az) && Overlap(other, bx) && Overlap(other, bz);
     }
 
-    public IEnumerable<Vector2> Corners()
+    public Vector2[] Corners()
     {
         var (axisX, axisZ) = Axes();
-        foreach (var (sx, sz) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
-        {
-            yield return Center + axisX * (Half.X * sx) + axisZ * (Half.Y * sz);
-        }
+        var x = axisX * Half.X;
+        var z = axisZ * Half.Y;
+        return [Center + x + z, Center + x - z, Center - x + z, Center - x - z];
     }
 
     private bool Overlap(Footprint other, Vector2 axis)

@@ -13,8 +13,10 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
     public void Check(LocationLayout layout)
     {
         var solids = Solids(layout);
-        var furniture = solids.Where(s => s.Owner is not Wall).ToList();
-        foreach (var (owner, footprint) in furniture) CheckOnFloor(layout, owner, footprint);
+        foreach (var solid in solids)
+        {
+            if (solid.Owner is not Wall) CheckOnFloor(layout, solid);
+        }
         for (var i = 0; i < solids.Count; i++)
         {
             for (var j = i + 1; j < solids.Count; j++)
@@ -23,7 +25,7 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
                 if (solids[i].Footprint.Overlaps(solids[j].Footprint)) Report(solids[j].Owner, $"{solids[j].Footprint.Name} overlaps {solids[i].Footprint.Name}");
             }
         }
-        foreach (var (owner, name, spot) in StandingSpots(layout)) CheckWalkable(layout, solids, owner, name, spot);
+        foreach (var spot in StandingSpots(layout)) CheckWalkable(layout, solids, spot);
         foreach (var station in layout.Stations)
         {
             if (station.Station is CustomerStationInfo && station.CustomerAnchor is null)
@@ -33,67 +35,82 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
         }
     }
 
-    private static List<(object Owner, Footprint Footprint)> Solids(LocationLayout layout)
+    private static List<Solid> Solids(LocationLayout layout)
     {
-        var solids = new List<(object, Footprint)>();
-        for (var i = 0; i < layout.Walls.Count; i++) solids.Add((layout.Walls[i], Footprint.OfWall($"wall {i + 1}", layout.Walls[i])));
+        var solids = new List<Solid>();
+        for (var i = 0; i < layout.Walls.Count; i++) solids.Add(new Solid(layout.Walls[i], Footprint.OfWall($"wall {i + 1}", layout.Walls[i])));
         foreach (var station in layout.Stations)
         {
             if (station.Station is null || station.Pose is null) continue;
-            solids.Add((station, Footprint.Of($"station '{station.Station.Id}'", station.Pose, station.Size)));
+            solids.Add(new Solid(station, Footprint.Of($"station '{station.Station.Id}'", station.Pose, station.Size)));
         }
         for (var i = 0; i < layout.WaitingSeats.Count; i++)
         {
             var seat = layout.WaitingSeats[i];
-            if (seat.Pose is not null) solids.Add((seat, Footprint.Of($"waiting seat {i + 1}", seat.Pose, seat.Size)));
+            if (seat.Pose is not null) solids.Add(new Solid(seat, Footprint.Of($"waiting seat {i + 1}", seat.Pose, seat.Size)));
         }
         foreach (var piece in layout.Decorations)
         {
-            if (piece.Solid && piece.Pose is not null) solids.Add((piece, Footprint.Of($"decoration '{piece.Shape}'", piece.Pose, piece.Size)));
+            if (piece.Solid && piece.Pose is not null) solids.Add(new Solid(piece, Footprint.Of($"decoration '{piece.Shape}'", piece.Pose, piece.Size)));
         }
         return solids;
     }
 
-    private static IEnumerable<(object Owner, string Name, FloorPose Spot)> StandingSpots(LocationLayout layout)
+    private static List<StandingSpot> StandingSpots(LocationLayout layout)
     {
+        var spots = new List<StandingSpot>();
         foreach (var station in layout.Stations)
         {
             if (station.Station is null || station.Pose is null) continue;
             var name = $"station '{station.Station.Id}'";
-            if (station.StaffAnchor is not null) yield return (station, $"the staff anchor of {name}", station.StaffAnchor.RelativeTo(station.Pose));
-            if (station.AssistantAsideAnchor is not null) yield return (station, $"the assistant aside anchor of {name}", station.AssistantAsideAnchor.RelativeTo(station.Pose));
-            if (station.PlayerAsideAnchor is not null) yield return (station, $"the player aside anchor of {name}", station.PlayerAsideAnchor.RelativeTo(station.Pose));
+            AddLocal(spots, station, $"the staff anchor of {name}", station.StaffAnchor, station.Pose);
+            AddLocal(spots, station, $"the assistant aside anchor of {name}", station.AssistantAsideAnchor, station.Pose);
+            AddLocal(spots, station, $"the player aside anchor of {name}", station.PlayerAsideAnchor, station.Pose);
         }
         for (var i = 0; i < layout.WaitingSeats.Count; i++)
         {
             var seat = layout.WaitingSeats[i];
-            if (seat.Pose is not null && seat.Approach is not null) yield return (seat, $"the approach of waiting seat {i + 1}", seat.Approach.RelativeTo(seat.Pose));
+            if (seat.Pose is not null) AddLocal(spots, seat, $"the approach of waiting seat {i + 1}", seat.Approach, seat.Pose);
         }
-        if (layout.Entry is not null) yield return (layout, "the entry", layout.Entry);
-        if (layout.Exit is not null) yield return (layout, "the exit", layout.Exit);
-        if (layout.PlayerSpawn is not null) yield return (layout, "the player spawn", layout.PlayerSpawn);
-        foreach (var assistant in layout.Assistants)
-        {
-            if (assistant.Pose is not null) yield return (assistant, $"the spot of assistant '{assistant.Assistant?.Id}'", assistant.Pose);
-        }
-        for (var i = 0; i < layout.RegisterQueue.Count; i++) yield return (layout.RegisterQueue[i], $"register queue spot {i + 1}", layout.RegisterQueue[i]);
+        AddSpot(spots, layout, "the entry", layout.Entry);
+        AddSpot(spots, layout, "the exit", layout.Exit);
+        AddSpot(spots, layout, "the player spawn", layout.PlayerSpawn);
+        foreach (var assistant in layout.Assistants) AddSpot(spots, assistant, $"the spot of assistant '{assistant.Assistant?.Id}'", assistant.Pose);
+        for (var i = 0; i < layout.RegisterQueue.Count; i++) AddSpot(spots, layout.RegisterQueue[i], $"register queue spot {i + 1}", layout.RegisterQueue[i]);
+        return spots;
     }
 
-    private void CheckOnFloor(LocationLayout layout, object owner, Footprint footprint)
+    private static void AddLocal(List<StandingSpot> spots, object owner, string name, FloorPose? local, FloorPose parent)
     {
-        if (footprint.Corners().Any(corner => !OnFloor(layout, corner))) Report(owner, $"{footprint.Name} reaches outside the floor");
+        if (local is not null) spots.Add(new StandingSpot(owner, name, local.RelativeTo(parent)));
     }
 
-    private void CheckWalkable(LocationLayout layout, List<(object Owner, Footprint Footprint)> solids, object owner, string name, FloorPose spot)
+    private static void AddSpot(List<StandingSpot> spots, object owner, string name, FloorPose? spot)
     {
-        if (!OnFloor(layout, spot.Position))
+        if (spot is not null) spots.Add(new StandingSpot(owner, name, spot));
+    }
+
+    private void CheckOnFloor(LocationLayout layout, Solid solid)
+    {
+        foreach (var corner in solid.Footprint.Corners())
         {
-            Report(owner, string.Create(CultureInfo.InvariantCulture, $"{name} at ({spot.X:0.##}, {spot.Z:0.##}) is outside the floor"));
+            if (OnFloor(layout, corner)) continue;
+            Report(solid.Owner, $"{solid.Footprint.Name} reaches outside the floor");
             return;
         }
-        foreach (var (_, footprint) in solids)
+    }
+
+    private void CheckWalkable(LocationLayout layout, List<Solid> solids, StandingSpot spot)
+    {
+        var at = spot.Pose;
+        if (!OnFloor(layout, at.Position))
         {
-            if (footprint.Contains(spot.Position)) Report(owner, string.Create(CultureInfo.InvariantCulture, $"{name} at ({spot.X:0.##}, {spot.Z:0.##}) is inside {footprint.Name}"));
+            Report(spot.Owner, string.Create(CultureInfo.InvariantCulture, $"{spot.Name} at ({at.X:0.##}, {at.Z:0.##}) is outside the floor"));
+            return;
+        }
+        foreach (var solid in solids)
+        {
+            if (solid.Footprint.Contains(at.Position)) Report(spot.Owner, string.Create(CultureInfo.InvariantCulture, $"{spot.Name} at ({at.X:0.##}, {at.Z:0.##}) is inside {solid.Footprint.Name}"));
         }
     }
 
@@ -103,6 +120,10 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
         const float tolerance = 1e-3f;
         return MathF.Abs(point.X) <= half.X + tolerance && MathF.Abs(point.Y) <= half.Y + tolerance;
     }
+
+    private sealed record Solid(object Owner, Footprint Footprint);
+
+    private sealed record StandingSpot(object Owner, string Name, FloorPose Pose);
 
     private void Report(object at, string message)
     {

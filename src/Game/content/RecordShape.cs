@@ -25,7 +25,7 @@ internal sealed class RecordShape
     {
         Fields = DeclaringChain(type)
             .SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            .Where(p => p.SetMethod is { IsPublic: true } && p.Name != nameof(ContentRecord.Id))
+            .Where(p => p.SetMethod is { IsPublic: true } && p.DeclaringType != typeof(ContentRecord))
             .Select(ToField)
             .ToArray();
         byName = Fields.ToDictionary(f => f.Name, StringComparer.Ordinal);

@@ -7,6 +7,9 @@ using YamlDotNet.RepresentationModel;
 
 namespace SalonRush.Game.Content;
 
+/// <summary>Where a text key was used.</summary>
+internal sealed record TextKeyUse(string Key, string File, int Line);
+
 /// <summary>
 /// Turns YAML nodes into record values by the records' own shapes: references by id, inline records
 /// chosen by <c>kind</c>, lists, vectors and scalars. Every fault is reported and binding carries on.
@@ -16,10 +19,10 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
     private const string KindKey = "kind";
     private const string IdKey = "id";
 
-    private readonly List<(string Key, string File, int Line)> textKeys = [];
+    private readonly List<TextKeyUse> textKeys = [];
 
     /// <summary>Every text key met while binding, to be checked against the string table.</summary>
-    public IReadOnlyList<(string Key, string File, int Line)> TextKeys => textKeys;
+    public IReadOnlyList<TextKeyUse> TextKeys => textKeys;
 
     /// <summary>Sets the fields of <paramref name="target"/> from <paramref name="map"/>.</summary>
     public void BindInto(object target, YamlMappingNode map, string file, bool declaresId)
@@ -44,7 +47,7 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
             }
             given.Add(key);
             sources.PlaceField(target, key, keyNode);
-            if (TryRead(field.Property.PropertyType, valueNode, file, out var value) && CheckBounds(field, value, file, valueNode, target))
+            if (TryRead(field.Property.PropertyType, valueNode, file, out var value, $"{field.Name} of {Describe(target)}") && CheckBounds(field, value, file, valueNode, target))
             {
                 field.Property.SetValue(target, value);
             }
@@ -52,18 +55,19 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
         CheckCompleteness(target, shape, given, file, map);
     }
 
-    public bool TryRead(Type type, YamlNode node, string file, out object? value)
+    /// <param name="subject">What is being read ("itemType of item 'cake'"), for messages.</param>
+    public bool TryRead(Type type, YamlNode node, string file, out object? value, string? subject = null)
     {
         value = null;
-        if (ScalarParser.IsScalar(type)) return TryReadScalar(type, node, file, out value);
-        if (type == typeof(Vector2)) return TryReadFloats(node, file, 2, "a pair [x, z]", out var xz) && Set(new Vector2(xz[0], xz[1]), out value);
-        if (type == typeof(Vector3)) return TryReadFloats(node, file, 3, "a triple [x, y, z]", out var xyz) && Set(new Vector3(xyz[0], xyz[1], xyz[2]), out value);
-        if (type == typeof(FloatRange)) return TryReadRange(node, file, out value);
-        if (type == typeof(TextRef)) return TryReadText(node, file, out value);
-        if (type == typeof(PickingLayerMask)) return TryReadLayers(node, file, out value);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>)) return TryReadList(type.GetGenericArguments()[0], node, file, out value);
-        if (type == typeof(SoundRecipe) || typeof(ContentRecord).IsAssignableFrom(type)) return TryReadRecord(type, node, file, out value);
-        return TryReadInline(type, node, file, out value);
+        if (ScalarParser.IsScalar(type)) return TryReadScalar(type, node, file, subject, out value);
+        if (type == typeof(Vector2)) return TryReadFloats(node, file, subject, 2, "a pair [x, z]", out var xz) && Set(new Vector2(xz[0], xz[1]), out value);
+        if (type == typeof(Vector3)) return TryReadFloats(node, file, subject, 3, "a triple [x, y, z]", out var xyz) && Set(new Vector3(xyz[0], xyz[1], xyz[2]), out value);
+        if (type == typeof(FloatRange)) return TryReadRange(node, file, subject, out value);
+        if (type == typeof(TextRef)) return TryReadText(node, file, subject, out value);
+        if (type == typeof(PickingLayerMask)) return TryReadLayers(node, file, subject, out value);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>)) return TryReadList(type.GetGenericArguments()[0], node, file, subject, out value);
+        if (type == typeof(SoundRecipe) || typeof(ContentRecord).IsAssignableFrom(type)) return TryReadRecord(type, node, file, subject, out value);
+        return TryReadInline(type, node, file, subject, out value);
     }
 
     /// <summary>Picks the class for a record of <paramref name="family"/> from its <c>kind</c>, or the family itself when it is concrete.</summary>
@@ -88,77 +92,77 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
         return false;
     }
 
-    private bool TryReadScalar(Type type, YamlNode node, string file, out object? value)
+    private bool TryReadScalar(Type type, YamlNode node, string file, string? subject, out object? value)
     {
         value = null;
-        if (!TryScalar(node, file, out var text)) return false;
+        if (!TryScalar(node, file, subject, out var text)) return false;
         if (ScalarParser.TryParse(type, text, out var parsed, out var expected)) return Set(parsed, out value);
-        errors.Add(file, SourceMap.LineOf(node), $"expected {expected}, got '{text}'");
+        Fail(file, node, subject, $"expected {expected}, got '{text}'");
         return false;
     }
 
-    private bool TryReadFloats(YamlNode node, string file, int count, string shape, out float[] numbers)
+    private bool TryReadFloats(YamlNode node, string file, string? subject, int count, string shape, out float[] numbers)
     {
         numbers = new float[count];
         if (node is not YamlSequenceNode sequence || sequence.Children.Count != count)
         {
-            errors.Add(file, SourceMap.LineOf(node), $"expected {shape}");
+            Fail(file, node, subject, $"expected {shape}");
             return false;
         }
         for (var i = 0; i < count; i++)
         {
-            if (!TryReadScalar(typeof(float), sequence.Children[i], file, out var number)) return false;
+            if (!TryReadScalar(typeof(float), sequence.Children[i], file, subject, out var number)) return false;
             numbers[i] = (float)number!;
         }
         return true;
     }
 
-    private bool TryReadRange(YamlNode node, string file, out object? value)
+    private bool TryReadRange(YamlNode node, string file, string? subject, out object? value)
     {
         value = null;
-        if (!TryReadFloats(node, file, 2, "a range [minimum, maximum]", out var ends)) return false;
+        if (!TryReadFloats(node, file, subject, 2, "a range [minimum, maximum]", out var ends)) return false;
         if (ends[0] > ends[1])
         {
-            errors.Add(file, SourceMap.LineOf(node), $"range minimum {ends[0].ToString(CultureInfo.InvariantCulture)} is above its maximum {ends[1].ToString(CultureInfo.InvariantCulture)}");
+            Fail(file, node, subject, $"range minimum {ends[0].ToString(CultureInfo.InvariantCulture)} is above its maximum {ends[1].ToString(CultureInfo.InvariantCulture)}");
             return false;
         }
         return Set(new FloatRange(ends[0], ends[1]), out value);
     }
 
-    private bool TryReadText(YamlNode node, string file, out object? value)
+    private bool TryReadText(YamlNode node, string file, string? subject, out object? value)
     {
         value = null;
-        if (!TryScalar(node, file, out var key)) return false;
-        textKeys.Add((key, file, SourceMap.LineOf(node)));
+        if (!TryScalar(node, file, subject, out var key)) return false;
+        textKeys.Add(new TextKeyUse(key, file, SourceMap.LineOf(node)));
         return Set(new TextRef(key), out value);
     }
 
-    private bool TryReadLayers(YamlNode node, string file, out object? value)
+    private bool TryReadLayers(YamlNode node, string file, string? subject, out object? value)
     {
         value = null;
-        if (!TryReadList(typeof(string), node, file, out var names)) return false;
+        if (!TryReadList(typeof(string), node, file, subject, out var names)) return false;
         return Set(new PickingLayerMask((string[])names!), out value);
     }
 
-    private bool TryReadList(Type elementType, YamlNode node, string file, out object? value)
+    private bool TryReadList(Type elementType, YamlNode node, string file, string? subject, out object? value)
     {
         value = null;
         if (node is not YamlSequenceNode sequence)
         {
-            errors.Add(file, SourceMap.LineOf(node), "expected a list");
+            Fail(file, node, subject, "expected a list");
             return false;
         }
         var list = Array.CreateInstance(elementType, sequence.Children.Count);
         var complete = true;
         for (var i = 0; i < sequence.Children.Count; i++)
         {
-            if (TryRead(elementType, sequence.Children[i], file, out var element)) list.SetValue(element, i);
+            if (TryRead(elementType, sequence.Children[i], file, out var element, subject)) list.SetValue(element, i);
             else complete = false;
         }
         return complete && Set(list, out value);
     }
 
-    private bool TryReadRecord(Type type, YamlNode node, string file, out object? value)
+    private bool TryReadRecord(Type type, YamlNode node, string file, string? subject, out object? value)
     {
         value = null;
         if (node is YamlMappingNode map && typeof(ContentRecord).IsAssignableFrom(type))
@@ -168,7 +172,7 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
             BindInto(record, map, file, declaresId: false);
             return Set(record, out value);
         }
-        if (!TryScalar(node, file, out var id)) return false;
+        if (!TryScalar(node, file, subject, out var id)) return false;
         if (!registry.TryGet(id, out var found))
         {
             errors.Add(file, SourceMap.LineOf(node), $"unknown {RecordLabels.Of(type)} '{id}'");
@@ -182,12 +186,12 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
         return Set(found, out value);
     }
 
-    private bool TryReadInline(Type type, YamlNode node, string file, out object? value)
+    private bool TryReadInline(Type type, YamlNode node, string file, string? subject, out object? value)
     {
         value = null;
         if (node is not YamlMappingNode map)
         {
-            errors.Add(file, SourceMap.LineOf(node), $"expected the fields of {RecordLabels.WithArticle(type)}");
+            Fail(file, node, subject, $"expected the fields of {RecordLabels.WithArticle(type)}");
             return false;
         }
         var inline = Activator.CreateInstance(type)!;
@@ -195,13 +199,16 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
         return Set(inline, out value);
     }
 
-    private bool TryScalar(YamlNode node, string file, out string text)
+    private bool TryScalar(YamlNode node, string file, string? subject, out string text)
     {
         text = (node as YamlScalarNode)?.Value ?? "";
         if (node is YamlScalarNode) return true;
-        errors.Add(file, SourceMap.LineOf(node), "expected a single value");
+        Fail(file, node, subject, "expected a single value");
         return false;
     }
+
+    private void Fail(string file, YamlNode node, string? subject, string message) =>
+        errors.Add(file, SourceMap.LineOf(node), subject is null ? message : $"{subject}: {message}");
 
     private bool CheckBounds(RecordField field, object? value, string file, YamlNode node, object owner)
     {
