@@ -1,0 +1,93 @@
+using SalonRush.App.Commands;
+using SalonRush.TestSupport;
+
+namespace SalonRush.App.Tests;
+
+/// <summary>The executable's commands, run in-process; they share the console, so they run one at a time.</summary>
+[Collection(nameof(ConsoleCollection))]
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string data = TempFolder.Create();
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+
+    private int Run(params string[] args)
+    {
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            return SalonRushCommandLine.Build().Parse(args).Invoke();
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+    }
+
+    [Fact]
+    public void Content_check_passes_on_the_shipped_content()
+    {
+        Assert.Equal(0, Run("content", "check", "--content", ShippedContent.Folder));
+        Assert.Contains("content OK", output.ToString());
+    }
+
+    [Fact]
+    public void Content_check_names_the_file_and_line_of_each_fault_in_a_broken_copy()
+    {
+        var copy = CopyContent();
+        var level = Path.Combine(copy, "levels", "level1.yaml");
+        File.WriteAllText(level, File.ReadAllText(level).Replace("customer: greta, interval: 3", "customer: nobody, interval: 3"));
+        File.AppendAllText(Path.Combine(copy, "items.yaml"), "\n  - [unclosed\n");
+
+        Assert.Equal(1, Run("content", "check", "--content", copy));
+        var report = output.ToString();
+        Assert.Matches(@"level1\.yaml:\d+: .*nobody", report);
+        Assert.Matches(@"items\.yaml:\d+: ", report);
+    }
+
+    [Fact]
+    public void Headless_play_loads_the_stored_level_and_exits_cleanly()
+    {
+        Assert.Equal(0, Run("play", "--headless", "--seconds", "5", "--data-dir", data, "--seed", "3", "--content", ShippedContent.Folder));
+        Assert.Contains("on level 1", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("play", "--headless", "--level", "99")]
+    [InlineData("play", "--headless", "--level", "0")]
+    [InlineData("play", "--headless", "--seconds", "-1")]
+    public void Odd_arguments_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.NotEqual(0, Run([.. args, "--data-dir", data, "--content", ShippedContent.Folder]));
+        Assert.NotEmpty(errors.ToString());
+    }
+
+    [Fact]
+    public void Broken_content_refuses_to_start_with_exit_code_one()
+    {
+        var copy = CopyContent();
+        File.WriteAllText(Path.Combine(copy, "levels", "level2.yaml"), "levels: [ {");
+        Assert.Equal(1, Run("play", "--headless", "--data-dir", data, "--content", copy));
+        Assert.Contains("cannot start", errors.ToString());
+    }
+
+    private string CopyContent()
+    {
+        var copy = Path.Combine(data, "content");
+        foreach (var file in Directory.GetFiles(ShippedContent.Folder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(ShippedContent.Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
+    public void Dispose() => TempFolder.Delete(data);
+}
+
+[CollectionDefinition(nameof(ConsoleCollection), DisableParallelization = true)]
+public sealed class ConsoleCollection;
