@@ -1,0 +1,3 @@
+namespace SalonRush.Engine.Rendering;
+
+public enum HairStyle { Bald, Short, Long, Bun, Ponytail, Curly, Spiky }
