@@ -78,7 +78,7 @@ public sealed class Animator : Component
         StateTime += deltaTime * Speed * controller.States[StateIndex].Speed;
     }
 
-    protected internal override void LateUpdate() => Advance(Time.DeltaTime);
+    protected override void LateUpdate() => Advance(Time.DeltaTime);
 
     private CompiledTransition? FindTransition()
     {

@@ -70,10 +70,10 @@ public sealed class ParticleEmitter : Renderer
 
     private float rateCarry;
 
-    protected internal override void OnCreate() =>
+    protected override void OnCreate() =>
         random = new SeededRandom(World.Random.Seed ^ ((ulong)CreationIndex * 0x9E3779B97F4A7C15UL + 1));
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnStart)
             Play();
@@ -101,7 +101,7 @@ public sealed class ParticleEmitter : Renderer
             pool[AliveCount++] = Spawn(WorldSpace ? origin : Vector3.Zero, rotation);
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)
