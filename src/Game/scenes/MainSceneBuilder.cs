@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Scenes;
 using SalonRush.Game.Common;
@@ -11,7 +12,7 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameContent content, DevLog log)
+public sealed class MainSceneBuilder(GameContent content, DevLog log, AudioSystem audio, SoundBank sounds)
 {
     private readonly Localizer localizer = new(content.Strings, log);
 
@@ -26,6 +27,12 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log)
             systems.AddComponent<StationFactory>(),
             systems.AddComponent<CustomerFactory>(),
             systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
+            systems.AddComponent<AudioPlayer>(p =>
+            {
+                p.audio = audio;
+                p.soundBank = sounds;
+                p.sfxMixerGroup = audio.Mixer.GetChannel(AudioMixer.SoundEffectsChannel);
+            }),
         };
         yield return 0.5f;
 

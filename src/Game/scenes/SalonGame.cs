@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Storage;
 using SalonRush.Game.Simulation;
@@ -11,13 +12,17 @@ namespace SalonRush.Game.Scenes;
 /// </summary>
 public sealed class SalonGame : IDisposable
 {
-    public SalonGame(GameSetup setup, DevLog log)
+    /// <param name="audioBackend">The device to play sound on; none runs silent.</param>
+    public SalonGame(GameSetup setup, DevLog log, IAudioBackend? audioBackend = null)
     {
         Setup = setup;
         World = new World(setup.Seed, log);
         Store = new KeyValueStore(setup.DataDirectory, log);
+        Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
+        World.SetService(Audio);
+        World.AddFrameSystem(new AudioFrameSystem(Audio));
         World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex).Build);
-        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup.Content, log).Build);
+        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup.Content, log, Audio, Sounds).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
@@ -25,6 +30,8 @@ public sealed class SalonGame : IDisposable
     public GameSetup Setup { get; }
     public World World { get; }
     public KeyValueStore Store { get; }
+    public AudioSystem Audio { get; }
+    public SoundBank Sounds { get; } = new();
     public SceneLoader Loader { get; private set; } = null!;
 
     /// <summary>The registry of the level now loaded, if its main scene is in.</summary>
@@ -39,5 +46,9 @@ public sealed class SalonGame : IDisposable
 
     public void Step(float realDelta = World.FixedStep) => World.Step(realDelta);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        Audio.Dispose();
+        World.Dispose();
+    }
 }
