@@ -18,19 +18,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; Changed(); }
     }
 
     public Matrix4x4 WorldMatrix
@@ -98,8 +98,18 @@ public sealed class Transform
         return Matrix4x4.Invert(parent.Transform.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
     }
 
+    /// <summary>Set whenever the local pose is written or the parent changes; whoever watches clears it.</summary>
+    public bool HasChanged { get; set; } = true;
+
+    private void Changed()
+    {
+        HasChanged = true;
+        MarkDirty();
+    }
+
     internal void InvalidateHierarchy()
     {
+        HasChanged = true;
         worldDirty = false;
         MarkDirty();
     }

@@ -13,6 +13,9 @@ public sealed class Canvas : Component
 
     public float ScaleFactor { get; set; } = 1f;
 
+    /// <summary>The display's dots per inch, kept current by the back end.</summary>
+    public float Dpi { get; set; } = 96f;
+
     /// <summary>Canvases draw and take input in ascending order; higher is on top.</summary>
     public int SortOrder { get; set; }
 

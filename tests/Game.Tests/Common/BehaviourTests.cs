@@ -1,0 +1,86 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Scenes;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
+
+namespace SalonRush.Game.Tests.Common;
+
+public class BehaviourTests
+{
+    private static (World world, Scene scene) NewWorld()
+    {
+        var world = new World(1);
+        world.Scenes.Register("s", static _ => []);
+        return (world, world.Scenes.Load("s"));
+    }
+
+    private static void Frames(World world, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            world.Step(World.FixedStep);
+    }
+
+    [Fact]
+    public void Grow_on_start_is_invisible_first_then_half_grown_halfway_and_full_at_its_duration()
+    {
+        var (world, scene) = NewWorld();
+        var obj = scene.CreateObject("pop");
+        obj.Transform.LocalScale = new Vector3(2f);
+        obj.AddComponent<GrowOnStart>(g => g.duration = 0.5f);
+
+        Frames(world, 1);
+        Assert.Equal(0f, obj.Transform.LocalScale.X, 3);
+        Frames(world, 15);
+        Assert.Equal(1f, obj.Transform.LocalScale.X, 2);
+        Frames(world, 15);
+        Assert.Equal(2f, obj.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Shrink_and_destroy_removes_its_object_on_the_first_frame_at_or_after_its_duration()
+    {
+        var (world, scene) = NewWorld();
+        var obj = scene.CreateObject("card");
+        var shrink = obj.AddComponent<ShrinkAndDestroy>(s => s.Enabled = false);
+        Frames(world, 5);
+        shrink.Enabled = true;
+
+        Frames(world, 30);
+        Assert.False(obj.IsDestroyed);
+        Frames(world, 1);
+        Assert.True(obj.IsDestroyed);
+    }
+
+    [Fact]
+    public void Idle_animation_is_back_at_its_start_pose_three_quarters_into_a_cycle()
+    {
+        var (world, scene) = NewWorld();
+        var obj = scene.CreateObject("bubble");
+        obj.AddComponent<IdleAnimation>(a => a.endPosition = new Vector3(0, 1, 0));
+
+        Frames(world, 45);
+
+        Assert.Equal(0.75f, world.Time.TimeSinceLevelLoad, 3);
+        Assert.Equal(0f, obj.Transform.Position.Y, 3);
+        Frames(world, 30);
+        Assert.Equal(1f, obj.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void The_canvas_scale_follows_resolution_and_density()
+    {
+        var (world, scene) = NewWorld();
+        var obj = scene.CreateObject("hud");
+        var canvas = obj.AddComponent<Canvas>(c =>
+        {
+            c.ScreenSize = new Vector2(1600, 900);
+            c.Dpi = 300;
+        });
+        var scaler = obj.AddComponent<ResolutionAndSizeCanvasScaler>();
+
+        Assert.Equal(2f, scaler.ResolutionFactor);
+        Assert.Equal(2f, scaler.DpiFactor);
+        Assert.Equal(8f, canvas.ScaleFactor);
+    }
+}
