@@ -9,6 +9,8 @@ public class StationInfo : ContentRecord
     public string StationName { get; init; } = "";
     public string StationIconBg { get; init; } = "";
     public string StationIcon { get; init; } = "";
+    /// <summary>Which piece of furniture the station is drawn as ("massageBed", "register", ...).</summary>
+    public string Look { get; init; } = "";
     /// <summary>Service time of a customer station, production time of an item station.</summary>
     public float Duration { get; init; }
     public Vector3 TimerOffset { get; init; } = new(1f, 1f, 0f);
