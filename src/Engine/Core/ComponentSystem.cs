@@ -71,8 +71,8 @@ public sealed class ComponentSystem
             for (var i = 0; i < pendingStart.Count; i++)
             {
                 var c = pendingStart[i];
-                // A scene still loading keeps its components waiting until it is injected.
-                if (c.Live && !c.IsDestroyed && !c.SceneObject.Scene.IsLoaded)
+                // A scene still loading (or held by its loader) keeps its components waiting until it is injected.
+                if (c.Live && !c.IsDestroyed && !c.SceneObject.Scene.CanStart)
                     pendingStart[kept++] = c;
                 else
                     startBatch.Add(c);

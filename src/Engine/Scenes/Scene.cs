@@ -20,6 +20,12 @@ public sealed class Scene
     /// <summary>True once its builder has finished; components of a loading scene do not start yet.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>While set, this scene's components wait to start even though it is loaded (a loader releases it).</summary>
+    public bool StartsHeld { get; set; }
+
+    /// <summary>Whether components of this scene may run their start steps now.</summary>
+    public bool CanStart => IsLoaded && !StartsHeld;
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)

@@ -37,12 +37,15 @@ public sealed class SceneManager
         return operation.Scene;
     }
 
-    /// <summary>Starts loading a scene additively; it is built over the following frames.</summary>
-    public SceneOperation LoadAsync(string path)
+    /// <summary>
+    /// Starts loading a scene additively; it is built over the following frames. With
+    /// <paramref name="holdStarts"/> its components wait to start until <see cref="Scene.StartsHeld"/> is cleared.
+    /// </summary>
+    public SceneOperation LoadAsync(string path, bool holdStarts = false)
     {
         if (!builders.TryGetValue(path, out var builder))
             throw new InvalidOperationException($"No scene is known at '{path}'.");
-        var scene = new Scene(path, world);
+        var scene = new Scene(path, world) { StartsHeld = holdStarts };
         loaded.Add(scene);
         var operation = new SceneOperation(scene) { Steps = builder(scene).GetEnumerator() };
         operations.Add(operation);

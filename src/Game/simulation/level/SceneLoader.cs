@@ -123,7 +123,8 @@ public sealed class SceneLoader : Component
         }
 
         CurrentLevelData = level;
-        var main = World.Scenes.LoadAsync(mainSceneReference);
+        // The managers start only once the location is in, so they find its stations and markers.
+        var main = World.Scenes.LoadAsync(mainSceneReference, holdStarts: true);
         while (!main.IsDone)
         {
             ShowProgress("Loading Lobby: {0}%", main.Progress * 50f, main.Progress * 0.5f);
@@ -170,6 +171,8 @@ public sealed class SceneLoader : Component
     private void OnSceneLoaded(Scene scene)
     {
         World.Scenes.SetActiveScene(scene);
+        if (systemScene is not null)
+            systemScene.StartsHeld = false;
         World.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 }
