@@ -1,6 +1,7 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Scenes;
+using SalonRush.Engine.Storage;
 using SalonRush.Game.Common;
 using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
@@ -11,7 +12,7 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameContent content, DevLog log)
+public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueStore store, IWallClock wallClock)
 {
     private readonly Localizer localizer = new(content.Strings, log);
 
@@ -26,6 +27,12 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log)
             systems.AddComponent<StationFactory>(),
             systems.AddComponent<CustomerFactory>(),
             systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
+            systems.AddComponent<LifeManager>(m =>
+            {
+                m.store = store;
+                m.wallClock = wallClock;
+            }),
+            systems.AddComponent<RankManager>(m => m.store = store),
         };
         yield return 0.5f;
 
