@@ -1,6 +1,7 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Storage;
+using SalonRush.Game.Analytics;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
@@ -16,7 +17,9 @@ public sealed class SalonGame : IDisposable
         Setup = setup;
         World = new World(setup.Seed, log);
         Store = new KeyValueStore(setup.DataDirectory, log);
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex).Build);
+        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
+        var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising).Build);
         World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup.Content, log, Store, setup.WallClock).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
