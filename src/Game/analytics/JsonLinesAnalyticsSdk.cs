@@ -1,4 +1,4 @@
-using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using SalonRush.Engine.Logging;
@@ -18,6 +18,13 @@ public sealed class JsonLinesAnalyticsSdk(string dataDirectory, IWallClock clock
     public const string OlderFileName = "analytics.1.jsonl";
     public const long DefaultMaxFileBytes = 1 << 20;
 
+    // A local file, never embedded in a page: keep "+" and quotes readable.
+    private static readonly AnalyticsJsonContext json = new(new JsonSerializerOptions
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+    });
+
     private readonly string path = Path.Combine(dataDirectory, FileName);
     private readonly string olderPath = Path.Combine(dataDirectory, OlderFileName);
     private long fileBytes;
@@ -34,7 +41,7 @@ public sealed class JsonLinesAnalyticsSdk(string dataDirectory, IWallClock clock
     public void SendCustomEvent(string eventName, string parameters)
     {
         var line = new AnalyticsLine(StoredDateTime.ToText(clock.Now), eventName, parameters);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(line, AnalyticsJsonContext.Default.AnalyticsLine);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(line, json.AnalyticsLine);
         Try(() => Append([.. bytes, (byte)'\n']));
     }
 
@@ -81,6 +88,5 @@ public sealed class JsonLinesAnalyticsSdk(string dataDirectory, IWallClock clock
 
 internal sealed record AnalyticsLine(string Time, string Name, string Parameters);
 
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
 [JsonSerializable(typeof(AnalyticsLine))]
 internal sealed partial class AnalyticsJsonContext : JsonSerializerContext;
