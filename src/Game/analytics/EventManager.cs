@@ -38,14 +38,9 @@ public sealed class EventManager : Component
     [Inject] private WinConditionManager winConditionManager = null!;
 
     private WinConditionManager? listenedLevel;
+    // The 1-based number of the level last started and which try of it this is, while the game runs.
     private int level;
     private int attemptNum;
-
-    /// <summary>The 1-based number of the level last started; 0 before the first.</summary>
-    public int Level => level;
-
-    /// <summary>Which try of <see cref="Level"/> this is, counted while the game runs.</summary>
-    public int AttemptNumber => attemptNum;
 
     protected override void OnCreate()
     {
