@@ -13,6 +13,9 @@ public sealed class GameSetup
     public ulong Seed { get; init; } = 1;
     public bool Development { get; init; }
 
+    /// <summary>The local date and time the lives and the analytics file read; tests set their own.</summary>
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
+
     /// <summary>A level to play first instead of the one the player has reached (the --level option).</summary>
     public int? LaunchLevelIndex { get; init; }
 

@@ -2,6 +2,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Scenes;
+using SalonRush.Engine.Storage;
 using SalonRush.Game.Common;
 using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
@@ -12,7 +13,7 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameContent content, DevLog log, AudioSystem audio, SoundBank sounds)
+public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueStore store, IWallClock wallClock, AudioSystem audio, SoundBank sounds)
 {
     private readonly Localizer localizer = new(content.Strings, log);
 
@@ -33,6 +34,12 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, AudioSyste
                 p.soundBank = sounds;
                 p.sfxMixerGroup = audio.Mixer.GetChannel(AudioMixer.SoundEffectsChannel);
             }),
+            systems.AddComponent<LifeManager>(m =>
+            {
+                m.store = store;
+                m.wallClock = wallClock;
+            }),
+            systems.AddComponent<RankManager>(m => m.store = store),
         };
         yield return 0.5f;
 

@@ -2,6 +2,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Storage;
+using SalonRush.Game.Analytics;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
@@ -21,8 +22,10 @@ public sealed class SalonGame : IDisposable
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex).Build);
-        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup.Content, log, Audio, Sounds).Build);
+        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
+        var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising).Build);
+        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup.Content, log, Store, setup.WallClock, Audio, Sounds).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }

@@ -3,12 +3,13 @@ using SalonRush.Engine;
 using SalonRush.Engine.Scenes;
 using SalonRush.Engine.Storage;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Analytics;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
 
-/// <summary>The scene that stays for the whole run: the scene loader and its loading overlay.</summary>
-public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore store, int? launchLevelIndex)
+/// <summary>The scene that stays for the whole run: the scene loader, its loading overlay, analytics and the advertising start-up.</summary>
+public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore store, int? launchLevelIndex, IAnalyticsSdk analyticsSdk, AdvertisingSettings advertising)
 {
     public static readonly Color OverlayColour = Color.FromHex(0xF7D9C4);
     public static readonly Color InkColour = Color.FromHex(0x5B3A29);
@@ -65,7 +66,7 @@ public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore st
             i.FillAmount = 0;
         });
 
-        scene.CreateObject("SceneLoader").AddComponent<SceneLoader>(l =>
+        var loader = scene.CreateObject("SceneLoader").AddComponent<SceneLoader>(l =>
         {
             l.levelSequenceData = levels;
             l.mainSceneReference = ScenePaths.Main;
@@ -74,6 +75,20 @@ public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore st
             l.loadingUICanvasGroup = group;
             l.store = store;
             l.launchLevelIndex = launchLevelIndex;
+        });
+
+        // Created after the loader so that the first level start at launch is heard.
+        var analytics = scene.CreateObject("Analytics");
+        var analyticsManager = analytics.AddComponent<AnalyticsManager>(a => a.sdk = analyticsSdk);
+        analytics.AddComponent<EventManager>(e =>
+        {
+            e.analyticsManager = analyticsManager;
+            e.sceneLoader = loader;
+        });
+        scene.CreateObject("Advertising").AddComponent<AdvertisingManager>(a =>
+        {
+            a.sdk = new LoggingAdvertisingSdk(scene.World.Log);
+            a.settings = advertising;
         });
         yield break;
     }
