@@ -10,7 +10,7 @@ namespace SalonRush.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int ShadowMapSize = 2048;
+    private const int ShadowMapSize = 1024;
     private static readonly Light defaultLight = new();
 
     private readonly PrimitiveMeshes meshes = new();
@@ -112,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var count = rig.BuildParts(parts);
             for (var i = 0; i < count; i++)
-                Add(parts[i].Shape, parts[i].World, parts[i].Color with { A = rig.Opacity(parts[i].Color.A) }, rig.CastsShadows);
+                Add(parts[i].Shape, parts[i].World, parts[i].Color with { A = rig.Opacity(parts[i].Color.A) }, rig.CastsShadows && parts[i].CastsShadow);
         }
     }
 

@@ -6,7 +6,7 @@ namespace SalonRush.Engine.Desktop.Rendering;
 /// <summary>The unit shapes, each filling the box from -0.5 to 0.5 (a plane lies at y = 0).</summary>
 internal static class ShapeGeometry
 {
-    private const int Segments = 20;
+    private const int Segments = 12;
 
     // Capsules are built three times as tall as wide; limbs scale them a little either way.
     private const float CapsuleAspect = 3f;
@@ -31,7 +31,7 @@ internal static class ShapeGeometry
     private static Vector3 Around(float u, float radius, float y) =>
         new(MathF.Sin(u * MathF.Tau) * radius, y, MathF.Cos(u * MathF.Tau) * radius);
 
-    private static void Sphere(MeshBuilder mesh) => mesh.Surface(Segments, 12, (u, v) =>
+    private static void Sphere(MeshBuilder mesh) => mesh.Surface(Segments, 8, (u, v) =>
     {
         var lat = (v - 0.5f) * MathF.PI;
         var n = Around(u, MathF.Cos(lat), MathF.Sin(lat));
@@ -42,7 +42,7 @@ internal static class ShapeGeometry
     {
         var radius = 0.5f / CapsuleAspect;
         var straight = 0.5f - radius;
-        const int capRows = 6;
+        const int capRows = 3;
         mesh.Surface(Segments, capRows * 2 + 1, (u, v) =>
         {
             // Rows 0..capRows are the lower cap, the last capRows the upper one, one straight band between.
@@ -93,7 +93,7 @@ internal static class ShapeGeometry
     private static void Box(MeshBuilder mesh, float corner)
     {
         float[] steps = corner > 0
-            ? [-0.5f, -0.5f + corner * 0.3f, -0.5f + corner * 0.7f, -0.5f + corner, 0.5f - corner, 0.5f - corner * 0.7f, 0.5f - corner * 0.3f, 0.5f]
+            ? [-0.5f, -0.5f + corner * 0.5f, -0.5f + corner, 0.5f - corner, 0.5f - corner * 0.5f, 0.5f]
             : [-0.5f, 0.5f];
         var inner = 0.5f - corner;
         Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];

@@ -1,5 +1,6 @@
 in vec3 vertexPosition;
-in mat4 instanceTransform;
+// A fixed slot past the mesh attributes, the same in every instanced shader, so no mesh attribute is taken per instance.
+layout(location = 8) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 

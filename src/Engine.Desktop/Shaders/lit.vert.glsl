@@ -1,7 +1,8 @@
 // Instanced primitives: the per-instance matrix carries the colour in its last row.
 in vec3 vertexPosition;
 in vec3 vertexNormal;
-in mat4 instanceTransform;
+// A fixed slot past the mesh attributes, the same in every instanced shader, so no mesh attribute is taken per instance.
+layout(location = 8) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform mat4 lightViewProjection;
