@@ -25,8 +25,8 @@ internal ref struct CharacterRigBuilder(CharacterRig rig, CharacterPose pose, Sp
         var head = Matrix4x4.CreateRotationX(pose.HeadPitch) * Matrix4x4.CreateRotationZ(pose.HeadRoll)
             * Matrix4x4.CreateTranslation(0, 0.56f, 0) * body;
         Add(PrimitiveShape.Sphere, new Vector3(0.38f), Matrix4x4.CreateTranslation(0, 0.2f, 0) * head, rig.SkinColor);
-        Add(PrimitiveShape.Sphere, new Vector3(0.06f, 0.08f, 0.04f), Matrix4x4.CreateTranslation(0.08f, 0.22f, 0.175f) * head, EyeColor);
-        Add(PrimitiveShape.Sphere, new Vector3(0.06f, 0.08f, 0.04f), Matrix4x4.CreateTranslation(-0.08f, 0.22f, 0.175f) * head, EyeColor);
+        Add(PrimitiveShape.Sphere, new Vector3(0.06f, 0.08f, 0.04f), Matrix4x4.CreateTranslation(0.08f, 0.22f, 0.175f) * head, EyeColor, castsShadow: false);
+        Add(PrimitiveShape.Sphere, new Vector3(0.06f, 0.08f, 0.04f), Matrix4x4.CreateTranslation(-0.08f, 0.22f, 0.175f) * head, EyeColor, castsShadow: false);
         Hair(head);
         return count;
     }
@@ -44,7 +44,7 @@ internal ref struct CharacterRigBuilder(CharacterRig rig, CharacterPose pose, Sp
         var shoulder = Matrix4x4.CreateRotationX(-pitch) * Matrix4x4.CreateRotationZ(side * raise)
             * Matrix4x4.CreateTranslation(side * 0.27f, 0.48f, 0) * body;
         Add(PrimitiveShape.Capsule, new Vector3(0.12f, 0.42f, 0.12f), Matrix4x4.CreateTranslation(0, -0.17f, 0) * shoulder, rig.BodyColor);
-        Add(PrimitiveShape.Sphere, new Vector3(0.12f), Matrix4x4.CreateTranslation(0, -0.41f, 0) * shoulder, rig.SkinColor);
+        Add(PrimitiveShape.Sphere, new Vector3(0.12f), Matrix4x4.CreateTranslation(0, -0.41f, 0) * shoulder, rig.SkinColor, castsShadow: false);
     }
 
     private void Hair(Matrix4x4 head)
@@ -83,6 +83,6 @@ internal ref struct CharacterRigBuilder(CharacterRig rig, CharacterPose pose, Sp
 
     private static Matrix4x4 At(float x, float y, float z, Matrix4x4 parent) => Matrix4x4.CreateTranslation(x, y, z) * parent;
 
-    private void Add(PrimitiveShape shape, Vector3 size, Matrix4x4 placement, Color color) =>
-        parts[count++] = new RigPart(shape, Matrix4x4.CreateScale(size) * placement, color);
+    private void Add(PrimitiveShape shape, Vector3 size, Matrix4x4 placement, Color color, bool castsShadow = true) =>
+        parts[count++] = new RigPart(shape, Matrix4x4.CreateScale(size) * placement, color, castsShadow);
 }

@@ -6,12 +6,12 @@ namespace SalonRush.Engine.Rendering;
 public sealed class Light : Component
 {
     public Color Color { get; set; } = Color.FromHex(0xFFE9CF);
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.8f;
 
     /// <summary>Light from above (sky) and from below (bounce) that fills the shadows.</summary>
     public Color AmbientSky { get; set; } = Color.FromHex(0xD9DDF0);
     public Color AmbientGround { get; set; } = Color.FromHex(0xC9A98C);
-    public float AmbientIntensity { get; set; } = 0.55f;
+    public float AmbientIntensity { get; set; } = 0.5f;
 
     /// <summary>0 no shadows, 1 fully dark shadows.</summary>
     public float ShadowStrength { get; set; } = 0.55f;

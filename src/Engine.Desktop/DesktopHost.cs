@@ -1,0 +1,208 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SalonRush.Engine.Desktop.Platform;
+using SalonRush.Engine.Desktop.Rendering;
+using SalonRush.Engine.Desktop.Ui;
+using SalonRush.Engine.Input;
+using SalonRush.Engine.Rendering;
+
+namespace SalonRush.Engine.Desktop;
+
+/// <summary>
+/// Runs a world in a native window: each frame it feeds input, keeps cameras and canvases at the
+/// window's size, steps the world and draws what its scenes hold. Raylib has one window per
+/// process, so there is one host at a time.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly World world;
+    private readonly DesktopHostOptions options;
+    private readonly InputFeeder inputFeeder = new();
+    private readonly SceneContents contents = new();
+    private readonly SceneRenderer sceneRenderer;
+    private readonly UiRenderer uiRenderer;
+    private readonly Stopwatch clock = new();
+    private WindowPlacement? windowed;
+    private bool disposed;
+
+    public DesktopHost(World world, DesktopHostOptions options)
+    {
+        this.world = world;
+        this.options = options;
+        Input = world.GetService<InputState>() ?? new InputState();
+        world.SetService(Input);
+
+        // Without a display the window library fails deep inside; say so plainly first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        RestorePlacement();
+        Raylib.SetTargetFPS(TargetFramesPerSecond());
+        try
+        {
+            sceneRenderer = CreateSceneRenderer();
+            uiRenderer = new UiRenderer(world.Log);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    public InputState Input { get; }
+    public FrameTimings LastFrame { get; private set; }
+    public bool ShadowsEnabled => sceneRenderer.Shadows;
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Plays until the window is closed.</summary>
+    public void Run()
+    {
+        while (RunFrame())
+        {
+        }
+    }
+
+    /// <summary>One frame: input, the world step and drawing. False once the window has been asked to close.</summary>
+    public bool RunFrame()
+    {
+        if (Raylib.WindowShouldClose())
+            return false;
+        clock.Restart();
+        inputFeeder.Feed(Input);
+        if (InputFeeder.FullscreenRequested(Input))
+            ToggleFullscreen();
+        contents.Gather(world);
+        KeepScreenSize();
+        world.Step(options.FixedStep ?? Raylib.GetFrameTime());
+        var stepped = clock.Elapsed.TotalMilliseconds;
+        Draw(null);
+        LastFrame = new FrameTimings(stepped, clock.Elapsed.TotalMilliseconds - stepped);
+        return true;
+    }
+
+    /// <summary>Draws the world as it is again (no step) and saves that frame as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"A screenshot is saved as PNG; '{path}' does not end in .png.", nameof(path));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        Draw(path);
+    }
+
+    private void Draw(string? screenshotPath)
+    {
+        contents.Gather(world);
+        Raylib.BeginDrawing();
+        var background = contents.Camera?.Background ?? Color.FromHex(0xF3E6DA);
+        Raylib.ClearBackground(UiRenderer.ToRaylib(background));
+        sceneRenderer.Draw(contents);
+        uiRenderer.Draw(contents.Canvases);
+        if (screenshotPath is not null)
+            Capture(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    // Read back before the swap, while the drawn frame is still the current one.
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved)
+            throw new IOException($"The screenshot could not be written to '{path}'.");
+    }
+
+    private void KeepScreenSize()
+    {
+        var size = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (contents.Camera is { } camera)
+            camera.ScreenSize = size;
+        foreach (var canvas in contents.Canvases)
+            canvas.ScreenSize = size;
+    }
+
+    private SceneRenderer CreateSceneRenderer()
+    {
+        if (!options.Shadows)
+            return new SceneRenderer(shadows: false);
+        try
+        {
+            return new SceneRenderer(shadows: true);
+        }
+        catch (InvalidOperationException e)
+        {
+            world.Log.Warning($"Shadows are off: {e.Message}");
+            return new SceneRenderer(shadows: false);
+        }
+    }
+
+    private int TargetFramesPerSecond()
+    {
+        if (options.MaxFramesPerSecond <= 0)
+            return 0;
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return refresh > 0 ? Math.Min(refresh, options.MaxFramesPerSecond) : options.MaxFramesPerSecond;
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            windowed = CurrentPlacement();
+        Raylib.ToggleBorderlessWindowed();
+        Raylib.SetTargetFPS(TargetFramesPerSecond());
+    }
+
+    private void RestorePlacement()
+    {
+        if (!options.RememberPlacement || WindowPlacement.Load(options.DataFolder, world.Log) is not { } saved)
+            return;
+        if (!saved.IsOnAny(Monitors()))
+        {
+            world.Log.Info("The window's last monitor is gone; opening it at the default place.");
+            return;
+        }
+        Raylib.SetWindowSize(saved.Width, saved.Height);
+        Raylib.SetWindowPosition(saved.X, saved.Y);
+    }
+
+    private static IEnumerable<(int, int, int, int)> Monitors()
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            yield return ((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var p = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (options.RememberPlacement)
+        {
+            var placement = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? windowed : CurrentPlacement();
+            placement?.Save(options.DataFolder, world.Log);
+        }
+        uiRenderer.Dispose();
+        sceneRenderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,23 @@
+namespace SalonRush.Engine.Desktop;
+
+/// <summary>How the desktop host opens its window and paces frames.</summary>
+public sealed record DesktopHostOptions
+{
+    /// <summary>The user's data folder; the window placement is kept there.</summary>
+    public required string DataFolder { get; init; }
+    public string Title { get; init; } = "Salon Rush";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Shadow-mapped light; off draws the same light without shadows, for slow renderers.</summary>
+    public bool Shadows { get; init; } = true;
+
+    /// <summary>Highest frame rate; the display's own rate when lower. 0 runs unpaced (measuring).</summary>
+    public int MaxFramesPerSecond { get; init; } = 60;
+
+    /// <summary>When set, every frame steps the world by this much instead of the real frame time.</summary>
+    public float? FixedStep { get; init; }
+
+    /// <summary>Whether the window placement is read and written.</summary>
+    public bool RememberPlacement { get; init; } = true;
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SalonRush.Engine.Desktop.Rendering;
+
+/// <summary>A depth-only framebuffer seen from the key light.</summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public ShadowMap(int size)
+    {
+        Size = size;
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        Target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Width = size, Height = size },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
+        };
+        if (!complete)
+        {
+            Dispose();
+            throw new InvalidOperationException("The shadow map framebuffer is incomplete on this driver.");
+        }
+    }
+
+    public int Size { get; }
+    public RenderTexture2D Target { get; }
+    public Texture2D DepthTexture => Target.Depth;
+
+    /// <summary>The light's view and projection for a square area around <paramref name="center"/>.</summary>
+    public static (Matrix4x4 View, Matrix4x4 Projection) LightMatrices(Vector3 center, Vector3 direction, float extent)
+    {
+        var distance = extent * 3f;
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(center - direction * distance, center, up);
+        var projection = Matrix4x4.CreateOrthographic(extent * 2f, extent * 2f, 0.1f, distance * 2f);
+        return (view, projection);
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(Target.Id);
+        Rlgl.UnloadTexture(Target.Depth.Id);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using SalonRush.Engine.Rendering;
+
+namespace SalonRush.Engine.Desktop.Rendering;
+
+/// <summary>The unit shapes, each filling the box from -0.5 to 0.5 (a plane lies at y = 0).</summary>
+internal static class ShapeGeometry
+{
+    private const int Segments = 12;
+
+    // Capsules are built three times as tall as wide; limbs scale them a little either way.
+    private const float CapsuleAspect = 3f;
+    private const float RoundedCorner = 0.18f;
+
+    public static MeshBuilder Build(PrimitiveShape shape)
+    {
+        var mesh = new MeshBuilder();
+        switch (shape)
+        {
+            case PrimitiveShape.Box: Box(mesh, 0f); break;
+            case PrimitiveShape.RoundedBox: Box(mesh, RoundedCorner); break;
+            case PrimitiveShape.Sphere: Sphere(mesh); break;
+            case PrimitiveShape.Capsule: Capsule(mesh); break;
+            case PrimitiveShape.Cylinder: Lathe(mesh, 0.5f); break;
+            case PrimitiveShape.Cone: Lathe(mesh, 0f); break;
+            case PrimitiveShape.Plane: Plane(mesh); break;
+        }
+        return mesh;
+    }
+
+    private static Vector3 Around(float u, float radius, float y) =>
+        new(MathF.Sin(u * MathF.Tau) * radius, y, MathF.Cos(u * MathF.Tau) * radius);
+
+    private static void Sphere(MeshBuilder mesh) => mesh.Surface(Segments, 8, (u, v) =>
+    {
+        var lat = (v - 0.5f) * MathF.PI;
+        var n = Around(u, MathF.Cos(lat), MathF.Sin(lat));
+        return (n * 0.5f, n);
+    });
+
+    private static void Capsule(MeshBuilder mesh)
+    {
+        var radius = 0.5f / CapsuleAspect;
+        var straight = 0.5f - radius;
+        const int capRows = 3;
+        mesh.Surface(Segments, capRows * 2 + 1, (u, v) =>
+        {
+            // Rows 0..capRows are the lower cap, the last capRows the upper one, one straight band between.
+            var row = v * (capRows * 2 + 1);
+            float lat, centre;
+            if (row <= capRows) { lat = (row / capRows - 1f) * MathF.PI / 2; centre = -straight; }
+            else { lat = (row - capRows - 1) / capRows * MathF.PI / 2; centre = straight; }
+            var n = Around(u, MathF.Cos(lat), MathF.Sin(lat));
+            var p = new Vector3(n.X * 0.5f, centre + n.Y * radius, n.Z * 0.5f);
+            return (p, new Vector3(n.X, n.Y * 0.5f / radius, n.Z));
+        });
+    }
+
+    // Cylinder or cone: a side from radius 0.5 at the bottom to topRadius at the top, with caps.
+    private static void Lathe(MeshBuilder mesh, float topRadius)
+    {
+        var slope = 0.5f - topRadius;
+        mesh.Surface(Segments, 1, (u, v) =>
+        {
+            var radius = 0.5f + (topRadius - 0.5f) * v;
+            var p = Around(u, radius, v - 0.5f);
+            var n = Around(u, 1f, slope);
+            return (p, n);
+        });
+        Disc(mesh, -0.5f, 0.5f, -Vector3.UnitY);
+        if (topRadius > 0f)
+            Disc(mesh, 0.5f, topRadius, Vector3.UnitY);
+    }
+
+    private static void Disc(MeshBuilder mesh, float y, float radius, Vector3 normal)
+    {
+        var centre = mesh.Vertex(new Vector3(0, y, 0), normal);
+        var first = mesh.Positions.Count;
+        for (var i = 0; i <= Segments; i++)
+            mesh.Vertex(Around(i / (float)Segments, radius, y), normal);
+        for (var i = 0; i < Segments; i++)
+            mesh.Triangle(centre, first + i, first + i + 1);
+    }
+
+    private static void Plane(MeshBuilder mesh)
+    {
+        var up = Vector3.UnitY;
+        mesh.Quad(mesh.Vertex(new(-0.5f, 0, -0.5f), up), mesh.Vertex(new(0.5f, 0, -0.5f), up),
+            mesh.Vertex(new(0.5f, 0, 0.5f), up), mesh.Vertex(new(-0.5f, 0, 0.5f), up));
+    }
+
+    // Each face is a grid whose outer rows bend round the edge; a corner of 0 is a plain box.
+    private static void Box(MeshBuilder mesh, float corner)
+    {
+        float[] steps = corner > 0
+            ? [-0.5f, -0.5f + corner * 0.5f, -0.5f + corner, 0.5f - corner, 0.5f - corner * 0.5f, 0.5f]
+            : [-0.5f, 0.5f];
+        var inner = 0.5f - corner;
+        Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        for (var a = 0; a < 3; a++)
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var normal = axes[a] * sign;
+                var tangent = axes[(a + 1) % 3];
+                var bitangent = axes[(a + 2) % 3];
+                mesh.Surface(steps.Length - 1, steps.Length - 1, (u, v) =>
+                {
+                    var flat = normal * 0.5f + tangent * Step(steps, u) + bitangent * Step(steps, v);
+                    if (corner <= 0)
+                        return (flat, normal);
+                    var core = Vector3.Clamp(flat, new Vector3(-inner), new Vector3(inner));
+                    var n = Vector3.Normalize(flat - core);
+                    return (core + n * corner, n);
+                });
+            }
+    }
+
+    private static float Step(float[] steps, float t) => steps[(int)MathF.Round(t * (steps.Length - 1))];
+}

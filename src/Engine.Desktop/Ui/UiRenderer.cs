@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using SalonRush.Engine.Logging;
+using SalonRush.Engine.Ui;
+
+namespace SalonRush.Engine.Desktop.Ui;
+
+/// <summary>Draws the widget trees of every canvas, lowest sort order first, over the 3D frame.</summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private const int RadialSteps = 48;
+    private readonly IconAtlas icons = new();
+    private readonly FontSet fonts;
+    private readonly TextLayout layout = new();
+    private readonly HashSet<string> reportedIcons = new(StringComparer.Ordinal);
+    private readonly DevLog log;
+
+    public UiRenderer(DevLog log)
+    {
+        this.log = log;
+        fonts = new FontSet(log);
+    }
+
+    public IconAtlas Icons => icons;
+
+    public void Draw(List<Canvas> canvases)
+    {
+        foreach (var canvas in canvases)
+        {
+            var children = canvas.SceneObject.Children;
+            for (var i = 0; i < children.Count; i++)
+                DrawTree(children[i], canvas.ScaleFactor, 1f);
+        }
+    }
+
+    private void DrawTree(SceneObject obj, float scale, float alpha)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is WidgetGroup { Enabled: true } group)
+                alpha *= group.Alpha;
+        if (alpha <= 0.001f)
+            return;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case ImageWidget { Enabled: true } image: DrawImage(image, alpha); break;
+                case TextWidget { Enabled: true } text: DrawText(text, scale, alpha); break;
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            DrawTree(children[i], scale, alpha);
+    }
+
+    private void DrawImage(ImageWidget image, float alpha)
+    {
+        var rect = image.ScreenRect;
+        var tint = ToRaylib(image.Tint, alpha);
+        var fill = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
+        if (tint.A == 0 || fill <= 0f || rect.Size.X <= 0 || rect.Size.Y <= 0)
+            return;
+        if (image.Icon is null)
+            DrawPanel(image, rect, tint, fill);
+        else if (icons.TryGet(image.Icon, out var source))
+            DrawIcon(image.FillMethod, rect, source, tint, fill);
+        else if (reportedIcons.Add(image.Icon))
+            log.Warning($"Widget '{image.Name}' asks for icon '{image.Icon}', which does not exist.");
+    }
+
+    private static void DrawPanel(ImageWidget image, RectF rect, Raylib_cs.Color tint, float fill)
+    {
+        var scale = image.Canvas?.ScaleFactor ?? 1f;
+        if (image.FillMethod == FillMethod.Radial)
+        {
+            var c = rect.Center;
+            Raylib.DrawCircleSector(c, MathF.Min(rect.Size.X, rect.Size.Y) / 2, -90, -90 + 360 * fill, RadialSteps, tint);
+            return;
+        }
+        var width = image.FillMethod == FillMethod.Horizontal ? rect.Size.X * fill : rect.Size.X;
+        var box = new Rectangle(rect.Position.X, rect.Position.Y, width, rect.Size.Y);
+        var radius = image.CornerRadius * scale;
+        if (radius <= 0.5f)
+            Raylib.DrawRectangleRec(box, tint);
+        else
+            Raylib.DrawRectangleRounded(box, Math.Clamp(radius / (MathF.Min(rect.Size.X, rect.Size.Y) / 2), 0f, 1f), 8, tint);
+    }
+
+    private void DrawIcon(FillMethod method, RectF rect, Rectangle source, Raylib_cs.Color tint, float fill)
+    {
+        if (method == FillMethod.Radial && fill < 1f)
+        {
+            DrawRadial(rect, source, tint, fill);
+            return;
+        }
+        var part = method == FillMethod.Horizontal ? fill : 1f;
+        var src = source with { Width = source.Width * part };
+        var dst = new Rectangle(rect.Position.X, rect.Position.Y, rect.Size.X * part, rect.Size.Y);
+        Raylib.DrawTexturePro(icons.Texture, src, dst, Vector2.Zero, 0f, tint);
+    }
+
+    // A clockwise sweep from twelve o'clock: a fan of triangles out to the square's edge.
+    private void DrawRadial(RectF rect, Rectangle source, Raylib_cs.Color tint, float fill)
+    {
+        var texture = icons.Texture;
+        // Begin first: a new draw mode starts a draw call with the default texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * fill));
+        var previous = EdgePoint(0f);
+        for (var i = 1; i <= steps; i++)
+        {
+            var next = EdgePoint(fill * i / steps);
+            Vertex(new Vector2(0.5f, 0.5f), rect, source, texture);
+            Vertex(next, rect, source, texture);
+            Vertex(previous, rect, source, texture);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The point of the unit square's edge at a fraction of a clockwise turn from the top.</summary>
+    private static Vector2 EdgePoint(float turn)
+    {
+        var angle = turn * MathF.Tau;
+        var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var reach = 0.5f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+        return new Vector2(0.5f, 0.5f) + direction * reach;
+    }
+
+    private static void Vertex(Vector2 unit, RectF rect, Rectangle source, Texture2D texture)
+    {
+        Rlgl.TexCoord2f((source.X + unit.X * source.Width) / texture.Width, (source.Y + unit.Y * source.Height) / texture.Height);
+        Rlgl.Vertex2f(rect.Position.X + unit.X * rect.Size.X, rect.Position.Y + unit.Y * rect.Size.Y);
+    }
+
+    private void DrawText(TextWidget text, float scale, float alpha)
+    {
+        if (text.Text.Length == 0)
+            return;
+        var rect = text.ScreenRect;
+        var font = text.Bold ? fonts.Bold : fonts.Regular;
+        var size = text.FontSize * scale;
+        var lines = layout.For(text, font, size, rect.Size.X);
+        var lineHeight = size * 1.15f;
+        var top = rect.Position.Y + (rect.Size.Y - lineHeight * lines.Rows.Length) / 2 + (lineHeight - size) / 2;
+        var color = ToRaylib(text.Color, alpha);
+        for (var i = 0; i < lines.Rows.Length; i++)
+        {
+            var x = text.Alignment switch
+            {
+                TextAlignment.Left => rect.Position.X,
+                TextAlignment.Right => rect.Max.X - lines.RowWidths[i],
+                _ => rect.Position.X + (rect.Size.X - lines.RowWidths[i]) / 2,
+            };
+            Raylib.DrawTextEx(font, lines.Rows[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, TextLayout.Spacing(size), color);
+        }
+    }
+
+    public static Raylib_cs.Color ToRaylib(Color c, float alpha = 1f) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A * alpha, 0f, 1f) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        icons.Dispose();
+    }
+}

@@ -1,0 +1,33 @@
+namespace SalonRush.Engine.Rendering;
+
+/// <summary>
+/// The icons the back end draws at start-up, by the names widgets use. Every service and item icon
+/// also has an unavailable form, named with <see cref="UnavailableSuffix"/>.
+/// </summary>
+public static class IconNames
+{
+    public const string Heart = "heart";
+    public const string HeartEmpty = "heart_empty";
+    public const string Star = "star";
+    public const string StarEmpty = "star_empty";
+    public const string Scissors = "scissors";
+    public const string Massage = "massage";
+    public const string Facial = "facial";
+    public const string Register = "register";
+    public const string Smoothie = "smoothie";
+    public const string HairDye = "hair_dye";
+    public const string Reminder = "reminder";
+    public const string Coin = "coin";
+    public const string Clock = "clock";
+    public const string Customer = "customer";
+    public const string Pause = "pause";
+    public const string Cancel = "cancel";
+    public const string Hand = "hand";
+
+    public const string UnavailableSuffix = "_unavailable";
+
+    /// <summary>The icons that have an unavailable form.</summary>
+    public static readonly IReadOnlyList<string> WithUnavailableForm = [Scissors, Massage, Facial, Register, Smoothie, HairDye];
+
+    public static string Unavailable(string icon) => icon + UnavailableSuffix;
+}
