@@ -24,10 +24,7 @@ public static class PlayCommand
         {
             var launch = options.Read(result);
             if (!result.GetValue(headless))
-            {
-                Console.Error.WriteLine("The game window is not available yet; run with --headless.");
-                return 1;
-            }
+                return GameLauncher.Run(launch, WindowLoop.Play);
             var duration = result.GetValue(seconds);
             if (duration is < 0f or float.NaN or float.PositiveInfinity)
             {

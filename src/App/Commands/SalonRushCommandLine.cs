@@ -11,6 +11,7 @@ public static class SalonRushCommandLine
         PlayCommand.Configure(root);
         root.Subcommands.Add(PlayCommand.Create());
         root.Subcommands.Add(ContentCommand.Create());
+        root.Subcommands.Add(ScreenshotCommand.Create());
         return root;
     }
 }

@@ -40,6 +40,9 @@ public sealed class AutoCameraPlacer : Component
         size = box?.Size ?? Vector3.Zero;
     }
 
+    // Locations are built at run time, so the box is measured once they are in.
+    protected override void Start() => UpdatePosition();
+
     protected override void LateUpdate() => Place();
 
     /// <summary>Puts the camera on its orbit, looking at the framed centre.</summary>

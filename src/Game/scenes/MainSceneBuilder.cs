@@ -41,6 +41,10 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
             }),
             systems.AddComponent<RankManager>(m => m.store = store),
         };
+        var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
+        services.Add(camera);
+        services.Add(raycaster);
+        services.Add(canvas);
         yield return 0.5f;
 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>

@@ -1,5 +1,6 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Audio;
+using SalonRush.Engine.Input;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Storage;
 using SalonRush.Game.Analytics;
@@ -22,6 +23,8 @@ public sealed class SalonGame : IDisposable
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
+        Input = new InputState();
+        PointerEventSystem.Install(World, Input);
         var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
         World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising).Build);
@@ -34,6 +37,9 @@ public sealed class SalonGame : IDisposable
     public World World { get; }
     public KeyValueStore Store { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The pointer and keys; the window or the test harness feeds it before each frame.</summary>
+    public InputState Input { get; }
     public SoundBank Sounds { get; } = new();
     public SceneLoader Loader { get; private set; } = null!;
 

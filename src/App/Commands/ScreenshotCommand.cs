@@ -1,0 +1,60 @@
+using System.CommandLine;
+using System.Text.RegularExpressions;
+
+namespace SalonRush.App.Commands;
+
+/// <summary><c>screenshot</c>: plays a level in the real window for a while and saves the frame as drawn.</summary>
+public static partial class ScreenshotCommand
+{
+    public static Command Create()
+    {
+        var command = new Command("screenshot", "Play a level in the window for a number of game seconds, then save the frame to a PNG.");
+        var options = new GameOptions();
+        options.AddTo(command);
+        var after = new Option<float>("--after") { Description = "Seconds of game time to play first.", DefaultValueFactory = _ => 10f };
+        var output = new Option<string>("--out") { Description = "The PNG file to write.", Required = true };
+        var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT.", DefaultValueFactory = _ => "1280x720" };
+        command.Options.Add(after);
+        command.Options.Add(output);
+        command.Options.Add(size);
+        command.SetAction(result =>
+        {
+            var seconds = result.GetValue(after);
+            if (seconds is < 0f or float.NaN or float.PositiveInfinity)
+            {
+                Console.Error.WriteLine($"--after must be a finite number of seconds of 0 or more, not {seconds}.");
+                return 2;
+            }
+            if (!TryParseSize(result.GetValue(size)!, out var windowSize))
+            {
+                Console.Error.WriteLine($"--size must look like 1280x720 (each side 320 to 7680), not '{result.GetValue(size)}'.");
+                return 2;
+            }
+            var path = result.GetValue(output)!;
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                Console.Error.WriteLine($"--out must name a .png file, not '{path}'.");
+                return 2;
+            }
+            return GameLauncher.Run(options.Read(result), game => WindowLoop.Screenshot(game, seconds, path, windowSize));
+        });
+        return command;
+    }
+
+    public static bool TryParseSize(string text, out (int width, int height) size)
+    {
+        size = default;
+        var match = SizePattern().Match(text);
+        if (!match.Success)
+            return false;
+        var width = int.Parse(match.Groups[1].Value);
+        var height = int.Parse(match.Groups[2].Value);
+        if (width is < 320 or > 7680 || height is < 320 or > 7680)
+            return false;
+        size = (width, height);
+        return true;
+    }
+
+    [GeneratedRegex(@"^\s*(\d{3,4})\s*[xX×]\s*(\d{3,4})\s*$")]
+    private static partial Regex SizePattern();
+}

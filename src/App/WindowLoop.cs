@@ -1,0 +1,49 @@
+using SalonRush.Engine;
+using SalonRush.Engine.Desktop;
+using SalonRush.Game.Scenes;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.App;
+
+/// <summary>The game in its window.</summary>
+public static class WindowLoop
+{
+    public static int Play(SalonGame game)
+    {
+        using var host = Open(game, fixedStep: null);
+        game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
+        game.Boot();
+        host.Run();
+        return 0;
+    }
+
+    /// <summary>Plays <paramref name="seconds"/> of game time at a fixed step, starting the level as soon as it is ready, then saves the frame.</summary>
+    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size)
+    {
+        using var host = Open(game, World.FixedStep, size, unpaced: true);
+        game.Boot();
+        var frames = (int)MathF.Ceiling(seconds / World.FixedStep);
+        for (var i = 0; i < frames && host.RunFrame(); i++)
+            StartWhenReady(game);
+        host.SaveScreenshot(path);
+        game.World.Log.Info($"Saved {path} after {seconds:0.##} s of game time.");
+        return 0;
+    }
+
+    private static void StartWhenReady(SalonGame game)
+    {
+        if (game.Resolver?.Get<GameStartManager>() is { IsReady: true, HasStarted: false } start)
+            start.StartGame();
+    }
+
+    private static DesktopHost Open(SalonGame game, float? fixedStep, (int width, int height)? size = null, bool unpaced = false) =>
+        new(game.World, new DesktopHostOptions
+        {
+            DataFolder = game.Setup.DataDirectory,
+            FixedStep = fixedStep,
+            Width = size?.width ?? 1280,
+            Height = size?.height ?? 720,
+            MaxFramesPerSecond = unpaced ? 0 : 60,
+            RememberPlacement = !unpaced,
+        });
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Input;
+using SalonRush.Engine.Rendering;
+using SalonRush.Engine.Scenes;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
+using SalonRush.Game.Presentation;
+
+namespace SalonRush.Game.Scenes;
+
+/// <summary>The level's eyes and screen: the framing camera with its pointer raycaster, the sun, and the interface canvas.</summary>
+public static class ViewBuilder
+{
+    public static (Camera camera, PhysicsPointerRaycaster raycaster, Canvas canvas) Build(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 38f;
+            c.Background = Color.FromHex(0xF6E4D4);
+        });
+        var raycaster = cameraObject.AddComponent<PhysicsPointerRaycaster>();
+        cameraObject.AddComponent<AutoCameraPlacer>(p =>
+        {
+            p.layerMask = 1 << Layers.Floor;
+            p.pitch = 52f;
+            p.yaw = 200f;
+            p.zoom = 3.5f;
+            p.offset = new Vector3(0f, 0f, 0.6f);
+        });
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = Transform.YawRotation(35f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 55f * MathF.PI / 180f);
+        sun.AddComponent<Light>(l => l.ShadowExtent = 16f);
+
+        var canvasObject = scene.CreateObject("Canvas");
+        canvasObject.Layer = Layers.UI;
+        var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        canvasObject.AddComponent<ResolutionAndSizeCanvasScaler>(s =>
+        {
+            // One canvas unit is one pixel at 1280 x 720 on an ordinary screen; never smaller than that.
+            s.dpiScale = 1f;
+            s.referenceResolution = new Vector2(1280, 720);
+            s.referenceDpi = 96f;
+            s.minimumScale = 1f;
+        });
+        return (camera, raycaster, canvas);
+    }
+}
