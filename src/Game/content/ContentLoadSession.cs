@@ -119,6 +119,7 @@ internal sealed class ContentLoadSession
         var goalTable = manifest?.SecondaryGoals ?? [];
         CheckGoalTable(goalTable);
         CheckTexts();
+        CheckPitches();
         var levelRules = new LevelRules(sources, errors, layouts, goalTable);
         foreach (var level in declared.Select(d => d.Record).OfType<LevelData>()) levelRules.Check(level);
         var layoutRules = new LayoutRules(sources, errors);
@@ -146,6 +147,17 @@ internal sealed class ContentLoadSession
         foreach (var (key, file, line) in binder.TextKeys)
         {
             if (!baseTable.Contains(key)) errors.Add(file, line, $"unknown text '{key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
+        }
+    }
+
+    // A voice cannot play at pitch 0, so no draw may land on it.
+    private void CheckPitches()
+    {
+        foreach (var sound in declared.Select(d => d.Record).OfType<SFXInfo>())
+        {
+            if (sound.PitchRange.Min > 0f || sound.PitchRange.Max < 0f) continue;
+            var (file, line) = sources.Find(sound, "pitchRange");
+            errors.Add(file, line, $"the pitch range of sound effect '{sound.Id}' must not include 0");
         }
     }
 

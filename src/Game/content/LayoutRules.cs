@@ -71,6 +71,11 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
         }
         if (layout.Entry is not null) yield return (layout, "the entry", layout.Entry);
         if (layout.Exit is not null) yield return (layout, "the exit", layout.Exit);
+        if (layout.PlayerSpawn is not null) yield return (layout, "the player spawn", layout.PlayerSpawn);
+        foreach (var assistant in layout.Assistants)
+        {
+            if (assistant.Pose is not null) yield return (assistant, $"the spot of assistant '{assistant.Assistant?.Id}'", assistant.Pose);
+        }
         for (var i = 0; i < layout.RegisterQueue.Count; i++) yield return (layout.RegisterQueue[i], $"register queue spot {i + 1}", layout.RegisterQueue[i]);
     }
 

@@ -19,6 +19,17 @@ public sealed record LocationLayout
     [NotEmpty("a location needs at least one register queue spot")]
     public IReadOnlyList<FloorPose> RegisterQueue { get; init; } = [];
     public IReadOnlyList<Decoration> Decorations { get; init; } = [];
+    /// <summary>Where the player character appears when the level starts.</summary>
+    public required FloorPose PlayerSpawn { get; init; }
+    /// <summary>The assistants placed in the room; one whose record the level does not list leaves at start.</summary>
+    public IReadOnlyList<LayoutAssistant> Assistants { get; init; } = [];
+}
+
+/// <summary>An assistant standing in the room at the start of a level.</summary>
+public sealed record LayoutAssistant
+{
+    public required AssistantInfo Assistant { get; init; }
+    public required FloorPose Pose { get; init; }
 }
 
 /// <summary>A straight wall segment on the floor.</summary>
