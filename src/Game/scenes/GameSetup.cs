@@ -12,6 +12,12 @@ public sealed class GameSetup
     public ulong Seed { get; init; } = 1;
     public bool Development { get; init; }
 
+    /// <summary>What every customer shares: smoothing times, drag settings, sounds.</summary>
+    public CustomerGlobalSettings CustomerSettings { get; init; } = new();
+
+    /// <summary>The player character's record; the inventory's capacity comes from it.</summary>
+    public PlayerSettings PlayerSettings { get; init; } = new();
+
     /// <summary>A level to play first instead of the one the player has reached (the --level option).</summary>
     public int? LaunchLevelIndex { get; init; }
 }

@@ -19,6 +19,8 @@ public static class GameSetupFactory
             Seed = seed,
             Development = development,
             LaunchLevelIndex = launchLevelIndex,
+            CustomerSettings = content.CustomerSettings,
+            PlayerSettings = content.PlayerSettings,
         };
     }
 }

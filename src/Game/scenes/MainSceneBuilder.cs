@@ -8,7 +8,7 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder
+public sealed class MainSceneBuilder(CustomerGlobalSettings customerSettings, PlayerSettings playerSettings)
 {
     public IEnumerable<float> Build(Scene scene)
     {
@@ -18,10 +18,17 @@ public sealed class MainSceneBuilder
             systems.AddComponent<GameStartManager>(),
             systems.AddComponent<TimeManager>(),
             systems.AddComponent<LevelEventManager>(),
-            systems.AddComponent<CustomerFactory>(),
+            systems.AddComponent<StationFactory>(),
+            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.Build),
+            systems.AddComponent<CustomerRegisterQueue>(),
+            systems.AddComponent<Inventory>(i => i.playerSettings = playerSettings),
         };
         yield return 0.5f;
 
-        scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r => r.sceneDependencies = services);
+        scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
+        {
+            r.sceneDependencies = services;
+            r.globalData = [customerSettings];
+        });
     }
 }

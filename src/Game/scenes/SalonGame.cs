@@ -17,7 +17,7 @@ public sealed class SalonGame : IDisposable
         World = new World(setup.Seed, log);
         Store = new KeyValueStore(setup.DataDirectory, log);
         World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex).Build);
-        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder().Build);
+        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup.CustomerSettings, setup.PlayerSettings).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
