@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> measurements = new(StringComparer.Ordinal)
     {
         ["idle"] = IdleFrameBench.Run,
+        ["customers"] = CustomerFrameBench.Run,
     };
 
     public static int Main(string[] args)
