@@ -37,7 +37,8 @@ internal static class SalonFixture
 
     public static CustomerTemplate Template(CustomerInfo info) => new() { Id = info.Id, CustomerInfo = info };
 
-    public static LocationLayout Layout(int seats = 3) => new()
+    /// <summary>The fixture salon, with <paramref name="extra"/> stations after the usual ones.</summary>
+    public static LocationLayout Layout(int seats = 3, params LayoutStation[] extra) => new()
     {
         FloorSize = new Vector2(14f, 10f),
         Stations =
@@ -50,6 +51,7 @@ internal static class SalonFixture
                 StaffAnchor = new FloorPose { Z = -0.8f }, CustomerAnchor = new FloorPose { Z = 0.9f, Rotation = 180f },
             },
             Furniture(SmoothieBar, 1.5f, 4f), Furniture(Bin, -3f, 4f),
+            .. extra,
         ],
         WaitingSeats = Enumerable.Range(0, seats).Select(i => new LayoutSeat
         {
@@ -84,7 +86,7 @@ internal static class SalonFixture
         Seed = seed,
     };
 
-    private static LayoutStation Service(CustomerStationInfo info, float x, float z) => new()
+    public static LayoutStation Service(CustomerStationInfo info, float x, float z) => new()
     {
         Station = info, Pose = new FloorPose { X = x, Z = z }, Size = new Vector3(2f, 0.7f, 1f),
         StaffAnchor = new FloorPose { Z = 1f, Rotation = 180f },
