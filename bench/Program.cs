@@ -8,6 +8,7 @@ public static class Program
         ["idle"] = IdleFrameBench.Run,
         ["nav"] = _ => { NavigationBench.Run(); return 0; },
         ["content"] = args => ContentLoadBench.Run(args.Length > 0 ? args[0] : "content"),
+        ["customers"] = CustomerFrameBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,42 +1,133 @@
 using System.Numerics;
 using SalonRush.Engine;
+using SalonRush.Engine.Navigation;
+using SalonRush.Engine.Picking;
 using SalonRush.Engine.Scenes;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
 
-/// <summary>Builds a location scene from its authored layout: the floor, walls, stations, seats and decoration.</summary>
+/// <summary>
+/// Builds a location scene from its authored layout: the floor, walls, stations, waiting seats,
+/// decoration, the entry, exit and register queue, and the walkable floor baked around the furniture.
+/// </summary>
 public sealed class LocationSceneBuilder(LocationLayout layout)
 {
+    public const float FloorThickness = 0.1f;
+
     public IEnumerable<float> Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
-        var floor = room.CreateChild("Floor");
-        floor.Layer = Layers.Floor;
-        floor.Transform.LocalScale = new Vector3(layout.FloorSize.X, 1f, layout.FloorSize.Y);
+        BuildFloor(room);
+        BuildWalls(room);
         yield return 0.25f;
 
-        foreach (var wall in layout.Walls)
-        {
-            var w = room.CreateChild("Wall");
-            var mid = (wall.From + wall.To) * 0.5f;
-            w.Transform.LocalPosition = new Vector3(mid.X, 0f, mid.Y);
-        }
+        var stations = new StationObjectBuilder(room.CreateChild("Stations"));
+        var registered = new List<Station>();
+        foreach (var station in layout.Stations)
+            registered.Add(stations.Build(station));
+        stations.Root.AddComponent<StationRegistration>(r => r.stations = registered);
         yield return 0.5f;
 
-        foreach (var station in layout.Stations)
-            Place(room.CreateChild(station.Station.Id), station.Pose);
-        foreach (var seat in layout.WaitingSeats)
-            Place(room.CreateChild("WaitingSeat"), seat.Pose);
+        var seats = room.CreateChild("WaitingSeats");
+        for (var i = 0; i < layout.WaitingSeats.Count; i++)
+            StationObjectBuilder.BuildSeat(seats.CreateChild($"Seat {i + 1}"), layout.WaitingSeats[i]);
+        BuildCustomerRoute(room);
         yield return 0.75f;
 
-        foreach (var decoration in layout.Decorations)
-            Place(room.CreateChild(decoration.Shape), decoration.Pose);
+        BuildDecorations(room);
+        BuildNavigation(room);
     }
 
     public static void Place(SceneObject obj, FloorPose pose)
     {
         obj.Transform.LocalPosition = new Vector3(pose.X, 0f, pose.Z);
         obj.Transform.Yaw = pose.Rotation;
+    }
+
+    /// <summary>A child at <paramref name="pose"/>, local to its parent.</summary>
+    public static SceneObject Anchor(SceneObject parent, string name, FloorPose pose)
+    {
+        var anchor = parent.CreateChild(name);
+        anchor.Transform.LocalPosition = new Vector3(pose.X, 0f, pose.Z);
+        anchor.Transform.LocalRotation = Transform.YawRotation(pose.Rotation);
+        return anchor;
+    }
+
+    /// <summary>Makes the object a box that walking goes around, standing on the floor.</summary>
+    public static void AddObstacle(SceneObject obj, Vector3 size) =>
+        obj.AddComponent<NavObstacle>(o =>
+        {
+            o.Size = size;
+            o.Center = new Vector3(0f, size.Y / 2f, 0f);
+        });
+
+    private void BuildFloor(SceneObject room)
+    {
+        var floor = room.CreateChild("Floor");
+        floor.Layer = Layers.Floor;
+        floor.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(layout.FloorSize.X, FloorThickness, layout.FloorSize.Y);
+            c.Center = new Vector3(0f, -FloorThickness / 2f, 0f);
+        });
+    }
+
+    private void BuildWalls(SceneObject room)
+    {
+        var walls = room.CreateChild("Walls");
+        for (var i = 0; i < layout.Walls.Count; i++)
+        {
+            var wall = layout.Walls[i];
+            var along = wall.To - wall.From;
+            var mid = (wall.From + wall.To) * 0.5f;
+            var obj = walls.CreateChild(wall.CutAway ? $"CutAwayWall {i + 1}" : $"Wall {i + 1}");
+            obj.Transform.LocalPosition = new Vector3(mid.X, 0f, mid.Y);
+            // The wall's own z axis runs along it.
+            obj.Transform.Yaw = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
+            AddObstacle(obj, new Vector3(wall.Thickness, wall.Height, along.Length()));
+        }
+    }
+
+    private void BuildCustomerRoute(SceneObject room)
+    {
+        var entry = room.CreateChild("CustomerEntry");
+        Place(entry, layout.Entry);
+        entry.AddComponent<CustomerEntry>();
+
+        var exit = room.CreateChild("CustomerExit");
+        Place(exit, layout.Exit);
+        exit.AddComponent<CustomerExit>();
+
+        var queue = room.CreateChild("RegisterQueue");
+        var spots = new List<Transform>();
+        for (var i = 0; i < layout.RegisterQueue.Count; i++)
+            spots.Add(Anchor(queue, $"Spot {i + 1}", layout.RegisterQueue[i]).Transform);
+        queue.AddComponent<CashRegisterQueuePositionManager>(q => q.queuePositions = spots);
+    }
+
+    private void BuildDecorations(SceneObject room)
+    {
+        var decorations = room.CreateChild("Decorations");
+        decorations.Layer = Layers.Decoration;
+        foreach (var decoration in layout.Decorations)
+        {
+            var obj = decorations.CreateChild(decoration.Shape);
+            Place(obj, decoration.Pose);
+            if (decoration.Solid)
+                AddObstacle(obj, decoration.Size);
+        }
+    }
+
+    private void BuildNavigation(SceneObject room)
+    {
+        var half = layout.FloorSize / 2f;
+        var navigation = room.CreateChild("Navigation");
+        var surface = navigation.AddComponent<NavSurface>(s =>
+        {
+            s.FloorMin = -half;
+            s.FloorMax = half;
+        });
+        navigation.AddComponent<WalkableFloorRefresh>(r => r.surface = surface);
     }
 }

@@ -26,7 +26,9 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
             systems.AddComponent<TimeManager>(),
             systems.AddComponent<LevelEventManager>(),
             systems.AddComponent<StationFactory>(),
-            systems.AddComponent<CustomerFactory>(),
+            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.Build),
+            systems.AddComponent<CustomerRegisterQueue>(),
+            systems.AddComponent<Inventory>(i => i.playerSettings = content.PlayerSettings),
             systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
             systems.AddComponent<AudioPlayer>(p =>
             {

@@ -5,8 +5,34 @@ namespace SalonRush.Game.Simulation;
 /// <summary>Spawns the level's customers, counts who left served or lost, and decides when the customer flow is complete.</summary>
 public sealed class CustomerFactory : Component
 {
+    public const string ToggleMisuseMessage = "Trying to enable/disable spawning while it is already enabled/disabled";
+
+    [Inject] private GameStartManager gameStartManager = null!;
+    [Inject] private DependencyResolver dependencyResolver = null!;
+    [Inject] private StationFactory stationManager = null!;
+    [Inject] private LevelData levelData = null!;
+    [Inject] private TimeManager timeManager = null!;
+
+    /// <summary>Builds a customer's object from its template; set by whoever builds the level's scenes.</summary>
+    public CustomerBuilder customerTemplate = null!;
+
+    private readonly List<Customer> customers = [];
+    private readonly List<Customer> spawnedCustomers = [];
     private readonly List<float> exitedCustomers = [];
     private readonly List<float> servedCustomerPatience = [];
+    private bool spawningEnabled;
+    private bool forceNextSpawn;
+    private float nextSpawnTime;
+    private float spawnDisableTime;
+    private int activeCustomerCount;
+    private int spawnedCustomerCount;
+    private bool reportedMissingEntry;
+
+    /// <summary>Every customer spawned in this level, in spawn order; level steps address customers by this index.</summary>
+    public IReadOnlyList<Customer> SpawnedCustomers => spawnedCustomers;
+
+    /// <summary>The customers in the level now.</summary>
+    public IReadOnlyList<Customer> Customers => customers;
 
     /// <summary>Patience of each customer as it started walking out; 0 for one who gave up.</summary>
     public IReadOnlyList<float> ExitedCustomers => exitedCustomers;
@@ -18,6 +44,132 @@ public sealed class CustomerFactory : Component
 
     public bool LevelComplete { get; private set; }
 
+    public bool SpawningEnabled => spawningEnabled;
+
+    /// <summary>Level time at or after which the next timed spawn is due.</summary>
+    public float NextSpawnTime => nextSpawnTime;
+
+    public CustomerEntry? CustomerEntry { get; set; }
+    public CustomerExit? CustomerExit { get; set; }
+
+    public event Action<Customer>? CustomerSpawned;
     public event Action<int>? CustomerServedChanged;
     public event Action? LevelCompleted;
+
+    /// <summary>A customer ran out of patience; the goals fail their patience secondary goal on it.</summary>
+    public event Action<Customer>? CustomerPatienceDepleted;
+
+    protected override void Start()
+    {
+        gameStartManager.GameStarted.Subscribe(OnGameStarted);
+        spawningEnabled = levelData.AutoSpawnCustomers;
+    }
+
+    protected override void OnDestroy() => gameStartManager?.GameStarted.Unsubscribe(OnGameStarted);
+
+    /// <summary>Switches timed spawning; the time spent switched off does not count towards the next interval.</summary>
+    public void ToggleSpawning(bool enabled)
+    {
+        if (enabled == spawningEnabled)
+            throw new InvalidOperationException(ToggleMisuseMessage);
+        spawningEnabled = enabled;
+        if (enabled)
+            nextSpawnTime += timeManager.LevelTime - spawnDisableTime;
+        else
+            spawnDisableTime = timeManager.LevelTime;
+    }
+
+    /// <summary>Asks for one spawn as soon as a seat is free, whether timed spawning is on or not.</summary>
+    public void SpawnCustomer()
+    {
+        forceNextSpawn = true;
+        nextSpawnTime = timeManager.LevelTime;
+        spawnDisableTime = timeManager.LevelTime;
+    }
+
+    /// <summary>Ends the level's customer flow once: removes every customer without their leaving events. The text (a failed constraint's) is not used.</summary>
+    public void EndLevel(string reason)
+    {
+        if (LevelComplete)
+            return;
+        LevelComplete = true;
+        LevelCompleted?.Invoke();
+        foreach (var customer in customers)
+        {
+            customer.Despawn -= OnCustomerDespawned;
+            customer.MoveToExit -= AddCustomerExited;
+            customer.RemoveFromLevel();
+        }
+        customers.Clear();
+    }
+
+    internal void ReportPatienceDepleted(Customer customer) => CustomerPatienceDepleted?.Invoke(customer);
+
+    protected override void Update()
+    {
+        if (!gameStartManager.HasStarted || LevelComplete)
+            return;
+        if (spawningEnabled ? timeManager.LevelTime < nextSpawnTime : !forceNextSpawn)
+            return;
+        var sequence = levelData.SpawnSequenceDatas;
+        if (spawnedCustomerCount >= sequence.Count || !HasEntry())
+            return;
+        if (!stationManager.TryGetAvailableWaitingStation(out var seat))
+            return;
+        Spawn(sequence[spawnedCustomerCount], seat!);
+        if (spawnedCustomerCount < sequence.Count)
+            nextSpawnTime = sequence[spawnedCustomerCount].Interval + timeManager.LevelTime;
+    }
+
+    private void Spawn(SpawnSequenceData data, WaitingStation seat)
+    {
+        var entry = CustomerEntry!.Transform;
+        var customer = dependencyResolver.CreateInjected(() =>
+            Customer.Create(customerTemplate, data.Customer, entry.Owner.Scene, entry.Position, entry.Yaw, seat));
+        spawnedCustomers.Add(customer);
+        CustomerSpawned?.Invoke(customer);
+        customers.Add(customer);
+        customer.StartingStation = data.StationToRequest;
+        activeCustomerCount++;
+        customer.Despawn += OnCustomerDespawned;
+        customer.MoveToExit += AddCustomerExited;
+        forceNextSpawn = false;
+        spawnedCustomerCount++;
+    }
+
+    private bool HasEntry()
+    {
+        if (CustomerEntry is not null)
+            return true;
+        if (!reportedMissingEntry)
+            World.Log.Error($"Level '{levelData.Id}' has no customer entry in its location; nobody can arrive.");
+        reportedMissingEntry = true;
+        return false;
+    }
+
+    private void OnGameStarted()
+    {
+        var sequence = levelData.SpawnSequenceDatas;
+        if (sequence.Count > 0)
+            nextSpawnTime = sequence[0].Interval;
+    }
+
+    private void AddCustomerExited(float patience)
+    {
+        exitedCustomers.Add(patience);
+        if (patience <= 0f)
+            return;
+        servedCustomerPatience.Add(patience);
+        CustomerServedChanged?.Invoke(ServedCustomers);
+    }
+
+    private void OnCustomerDespawned(Customer customer)
+    {
+        customer.Despawn -= OnCustomerDespawned;
+        customer.MoveToExit -= AddCustomerExited;
+        activeCustomerCount--;
+        customers.Remove(customer);
+        if (!LevelComplete && activeCustomerCount <= 0 && spawnedCustomerCount >= levelData.SpawnSequenceDatas.Count)
+            EndLevel("");
+    }
 }

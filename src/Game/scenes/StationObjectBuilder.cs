@@ -1,0 +1,95 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Picking;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Scenes;
+
+/// <summary>Builds the station objects of a location: the station of the right kind, its anchors, its picking box and its obstacle.</summary>
+public sealed class StationObjectBuilder(SceneObject root)
+{
+    private readonly Dictionary<StationInfo, int> countByType = [];
+
+    public SceneObject Root => root;
+
+    public Station Build(LayoutStation layout)
+    {
+        var number = countByType.GetValueOrDefault(layout.Station) + 1;
+        countByType[layout.Station] = number;
+        var obj = root.CreateChild($"{layout.Station.Id} {number}");
+        obj.Layer = Layers.Station;
+        LocationSceneBuilder.Place(obj, layout.Pose);
+        LocationSceneBuilder.AddObstacle(obj, layout.Size);
+
+        var staff = LocationSceneBuilder.Anchor(obj, "StaffAnchor", layout.StaffAnchor).Transform;
+        var assistantAside = layout.AssistantAsideAnchor is { } a ? LocationSceneBuilder.Anchor(obj, "AssistantAsideAnchor", a).Transform : null;
+        var playerAside = layout.PlayerAsideAnchor is { } p ? LocationSceneBuilder.Anchor(obj, "PlayerAsideAnchor", p).Transform : staff;
+
+        void Anchors(Station s)
+        {
+            s.playerInteractionPosition = staff;
+            s.secondaryAssistantInteractionPosition = assistantAside;
+            s.secondaryOlvenaAssistantInteractionPosition = playerAside;
+        }
+
+        switch (layout.Station)
+        {
+            case CustomerStationInfo info:
+                var customer = LocationSceneBuilder.Anchor(obj, "CustomerAnchor", layout.CustomerAnchor ?? new FloorPose()).Transform;
+                AddDropArea(obj, layout.Size);
+                return obj.AddComponent<CustomerStation>(s =>
+                {
+                    Anchors(s);
+                    s.info = info;
+                    s.customerPosition = customer;
+                });
+            case ItemStationInfo info:
+                AddPickingBox(obj, layout.Size);
+                return obj.AddComponent<ItemStation>(s =>
+                {
+                    Anchors(s);
+                    s.info = info;
+                });
+            case GarbageBinStationInfo info:
+                AddPickingBox(obj, layout.Size);
+                return obj.AddComponent<GarbageBinStation>(s =>
+                {
+                    Anchors(s);
+                    s.info = info;
+                });
+            default:
+                throw new InvalidOperationException(
+                    $"Station '{layout.Station.Id}' is a plain station type; a location's stations must be service, item or bin stations.");
+        }
+    }
+
+    public static WaitingStation BuildSeat(SceneObject obj, LayoutSeat seat)
+    {
+        LocationSceneBuilder.Place(obj, seat.Pose);
+        LocationSceneBuilder.AddObstacle(obj, seat.Size);
+        var approach = LocationSceneBuilder.Anchor(obj, "Approach", seat.Approach).Transform;
+        var sitting = LocationSceneBuilder.Anchor(obj, "CustomerSpot", new FloorPose()).Transform;
+        return obj.AddComponent<WaitingStation>(s =>
+        {
+            s.customerInteractionPosition = approach;
+            s.customerPosition = sitting;
+            s.playerInteractionPosition = approach;
+            s.secondaryOlvenaAssistantInteractionPosition = approach;
+        });
+    }
+
+    // Service stations are hit through their drop area, so a dropped customer finds the station above it.
+    private static void AddDropArea(SceneObject station, Vector3 size)
+    {
+        var area = station.CreateChild("DropArea");
+        AddPickingBox(area, size);
+        area.AddComponent<CustomerStationDragArea>();
+    }
+
+    private static void AddPickingBox(SceneObject obj, Vector3 size) =>
+        obj.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.Center = new Vector3(0f, size.Y / 2f, 0f);
+        });
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using SalonRush.Engine;
+using SalonRush.Engine.Navigation;
+using SalonRush.Engine.Picking;
+using SalonRush.Engine.Scenes;
+
+namespace SalonRush.Game.Simulation;
+
+/// <summary>Builds a fresh customer object (its <see cref="Customer"/>, agent and collider) for one authored template.</summary>
+public delegate SceneObject CustomerBuilder(CustomerTemplate template, Scene scene);
+
+/// <summary>
+/// One salon client from the entry to the exit: walks to its seat, thinks, asks for its services
+/// in order, is served on stations, queues at the register, pays and leaves. Its patience drains
+/// whenever it is not being served; at zero it gives up and walks out.
+/// </summary>
+public sealed partial class Customer : Component, ICustomerHolder
+{
+    private const float ArrivalDistance = 0.1f;
+
+    public CustomerInfo customerInfo = null!;
+
+    [Inject] private StationFactory stationManager = null!;
+    [Inject] private CustomerRegisterQueue customerRegisterQueue = null!;
+    [Inject] private CustomerFactory customerSpawner = null!;
+    [Inject] private TimeManager timeManager = null!;
+    [Inject] private CustomerGlobalSettings customerSettings = null!;
+
+    private NavAgent agent = null!;
+    private Collider? customerCollider;
+    private WaitingStation? waitingStation;
+    private CustomerStation? stationOccupied;
+    private Vector3 targetPosition;
+    private Vector3 initialSelectionPosition;
+    private Vector3 velocity;
+    private float timeCount;
+    private float requestStartTime = float.PositiveInfinity;
+    private bool isMovingToExit;
+    private readonly Dictionary<string, float> faceProperties = new(StringComparer.Ordinal);
+
+    public CustomerInfo Info => customerInfo;
+    Customer? ICustomerHolder.Customer => this;
+
+    public bool IsMovingToWaitingArea { get; private set; } = true;
+    public bool IsWaitingToBeMovedFromStation { get; private set; }
+    public bool InRegisterQueue { get; private set; }
+    public bool IsMovingToExit => isMovingToExit;
+    public bool IsSatisfied { get; internal set; }
+    public StationInfo? StartingStation { get; internal set; }
+    public int CurrentMoneyReward { get; private set; }
+    public float MoneyComboMultiplier { get; internal set; }
+
+    public WaitingStation? WaitingStation => waitingStation;
+    public CustomerStation? StationOccupied => stationOccupied;
+    public Vector3 TargetPosition => targetPosition;
+    public Vector3 InitialSelectionPosition => initialSelectionPosition;
+    public bool IsAtWaitingArea => waitingStation is not null && !IsMovingToWaitingArea;
+    public bool IsOccupyingStation => stationOccupied is not null;
+    public CustomerStationInfo? OccupiedStationInfo => stationOccupied?.Info;
+    public bool IsReceivingService => stationOccupied is { InUse: true };
+    public bool IsMoving => agent is { Enabled: true } && Vector3.Distance(Transform.Position, agent.Destination) >= ArrivalDistance;
+
+    public bool CanBeDragged =>
+        !timeManager.GamePaused && !IsMovingToWaitingArea && !isMovingToExit
+        && (stationOccupied is null || IsWaitingToBeMovedFromStation);
+
+    /// <summary>Identifies this customer among the living ones (the key of its looping sounds).</summary>
+    public int Hash => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>
+    /// Creates a customer from <paramref name="template"/> in <paramref name="scene"/> at the given spot and
+    /// reserves <paramref name="seat"/> for it. Call inside the registry's CreateInjected.
+    /// </summary>
+    public static Customer Create(CustomerBuilder build, CustomerTemplate template, Scene scene, Vector3 position, float yaw, WaitingStation seat)
+    {
+        var body = build(template, scene);
+        var customer = body.GetComponent<Customer>()
+            ?? throw new InvalidOperationException($"The customer template '{template.Id}' built an object without a Customer.");
+        body.Transform.Position = position;
+        body.Transform.Yaw = yaw;
+        customer.waitingStation = seat;
+        customer.targetPosition = seat.customerInteractionPosition.Position;
+        return customer;
+    }
+
+    protected override void Start()
+    {
+        agent = GetComponent<NavAgent>()
+            ?? throw new InvalidOperationException($"Customer '{Name}' has no path-finding agent.");
+        customerCollider = GetComponent<Collider>();
+        UpdatePatienceValue(Info.StartingPatience);
+        timeManager.IsGamePaused += OnGamePaused;
+        agent.SetDestination(targetPosition);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (timeManager is not null)
+            timeManager.IsGamePaused -= OnGamePaused;
+        UnsubscribeFromStation();
+    }
+
+    /// <summary>Sends the customer walking to <paramref name="position"/> (the register queue moves it along this way).</summary>
+    public void SetTargetPosition(Vector3 position)
+    {
+        targetPosition = position;
+        if (agent is { Enabled: true })
+            agent.SetDestination(position);
+    }
+
+    /// <summary>Sets a float property of the face's material (the in-progress look of a service).</summary>
+    public void SetMaterialProperty(string name, float value)
+    {
+        faceProperties[name] = value;
+        FacePropertyChanged?.Invoke(name, value);
+    }
+
+    public float GetMaterialProperty(string name) => faceProperties.GetValueOrDefault(name);
+
+    /// <summary>A face material property changed; the face renderer follows it.</summary>
+    public event Action<string, float>? FacePropertyChanged;
+
+    /// <summary>Takes the customer out at the end of the level, without its leaving events.</summary>
+    internal void RemoveFromLevel()
+    {
+        Enabled = false;
+        SceneObject.Destroy();
+    }
+
+    private void OnGamePaused(bool paused)
+    {
+        if (!agent.Enabled)
+            return;
+        if (paused)
+            agent.Stop();
+        else
+            agent.Resume();
+    }
+
+    protected override void Update()
+    {
+        MoveByCode();
+        if (timeManager.GamePaused)
+            return;
+        MakeRequestWhenDue();
+        DrainPatience();
+        TakeSeatOnArrival();
+        FaceSeat();
+        DespawnAtExit();
+    }
+
+    // Glides the customer onto seats and stations while its agent is off; this goes on during a pause.
+    private void MoveByCode()
+    {
+        if (agent.Enabled)
+            return;
+        var smoothTime = IsAtWaitingArea ? customerSettings.SitSmoothTime : customerSettings.SmoothTime;
+        Transform.Position = CriticalDamping.Step(Transform.Position, targetPosition, ref velocity, smoothTime, Time.DeltaTime);
+    }
+
+    private void DrainPatience()
+    {
+        if (PatienceIsActive && !IsReceivingService)
+            UpdatePatienceValue(-Info.PatienceDecaySpeed * Time.DeltaTime);
+    }
+
+    private void TakeSeatOnArrival()
+    {
+        if (!IsMovingToWaitingArea || waitingStation is null || !HasReachedDestination())
+            return;
+        var seat = waitingStation.customerPosition;
+        initialSelectionPosition = seat.Position;
+        targetPosition = seat.Position;
+        agent.Enabled = false;
+        IsMovingToWaitingArea = false;
+        requestStartTime = timeManager.LevelTime + World.Random.Range(Info.MinRequestTime, Info.MaxRequestTime);
+        ThinkingStateChanged?.Invoke(true);
+    }
+
+    private void FaceSeat()
+    {
+        if (!IsAtWaitingArea)
+            return;
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, waitingStation!.customerPosition.Rotation, MathF.Min(timeCount, 1f));
+        timeCount += Time.DeltaTime;
+    }
+
+    private void DespawnAtExit()
+    {
+        if (!isMovingToExit || !HasReachedDestination())
+            return;
+        Despawn?.Invoke(this);
+        SceneObject.Destroy();
+        Enabled = false;
+    }
+
+    private bool HasReachedDestination() => Vector3.Distance(Transform.Position, agent.Destination) < ArrivalDistance;
+}

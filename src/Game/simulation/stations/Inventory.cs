@@ -1,0 +1,45 @@
+using SalonRush.Engine;
+
+namespace SalonRush.Game.Simulation;
+
+/// <summary>The items the staff carry, shared by the player and every assistant of the level.</summary>
+public sealed class Inventory : Component
+{
+    /// <summary>Where the capacity comes from.</summary>
+    public PlayerSettings playerSettings = new();
+
+    private readonly List<Item> items = [];
+
+    /// <summary>Carried items in pick-up order.</summary>
+    public IReadOnlyList<Item> Items => items;
+    public int MaxItems => playerSettings.MaxItems;
+
+    public event Action? ItemsModified;
+
+    public bool Contains(Item item) => items.Contains(item);
+
+    /// <summary>A staff member stands at a station it does not attend: collect an item there, or empty everything into the bin.</summary>
+    public void OnStationReached(Station station)
+    {
+        if (items.Count < MaxItems && station is ItemStation itemStation && itemStation.TryGetItem(out var item))
+        {
+            items.Add(item!);
+            ItemsModified?.Invoke();
+        }
+        if (station is GarbageBinStation bin)
+        {
+            bin.Interact(items);
+            items.Clear();
+            ItemsModified?.Invoke();
+        }
+    }
+
+    /// <summary>Takes out the first carried copy of <paramref name="item"/>; false when none is carried.</summary>
+    public bool TryRemoveItem(Item item)
+    {
+        if (!items.Remove(item))
+            return false;
+        ItemsModified?.Invoke();
+        return true;
+    }
+}

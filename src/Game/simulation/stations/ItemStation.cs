@@ -1,0 +1,71 @@
+using SalonRush.Engine;
+
+namespace SalonRush.Game.Simulation;
+
+/// <summary>Produces one item at a time on a timer (smoothie bar, dye shelf) and holds it until staff collect it.</summary>
+public sealed class ItemStation : Station
+{
+    public ItemStationInfo info = null!;
+
+    [Inject] private GameStartManager gameStartManager = null!;
+
+    // Nothing is ready before the level starts.
+    private float itemStartTime = float.MaxValue;
+
+    public override ItemStationInfo Info => info;
+    public Item ProducedItem => info.ProducedItem;
+    public string ItemIcon => ProducedItem.ItemIcon;
+    public bool ItemAvailable => timeManager.LevelTime >= itemStartTime + info.Duration;
+
+    /// <summary>Production progress from 0 to 1.</summary>
+    public event Action<float>? OnProgressUpdated;
+    /// <summary>An item waits to be collected; raised every frame while it waits.</summary>
+    public event Action? OnItemReady;
+    public event Action? OnItemCollected;
+
+    protected override void Start() => gameStartManager.GameStarted.Subscribe(OnGameStarted);
+
+    protected override void OnDestroy() => gameStartManager?.GameStarted.Unsubscribe(OnGameStarted);
+
+    protected override void Update()
+    {
+        if (timeManager.LevelTime >= itemStartTime)
+            TimerUpdate();
+    }
+
+    public bool CheckItem(Item item) => ReferenceEquals(ProducedItem, item);
+
+    /// <summary>Takes the finished item, if there is one, and schedules the next after the start delay.</summary>
+    public bool TryGetItem(out Item? item)
+    {
+        if (!ItemAvailable)
+        {
+            item = null;
+            return false;
+        }
+        item = ProducedItem;
+        itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        OnItemCollected?.Invoke();
+        return true;
+    }
+
+    /// <summary>Makes an item ready at once.</summary>
+    public void ForceSpawnItem()
+    {
+        itemStartTime = timeManager.LevelTime - info.Duration;
+        TimerUpdate();
+    }
+
+    private void OnGameStarted() => itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+
+    private void TimerUpdate()
+    {
+        if (OnProgressUpdated is { } progressed)
+        {
+            var elapsed = timeManager.LevelTime - itemStartTime;
+            progressed(info.Duration > 0f ? Math.Clamp(elapsed / info.Duration, 0f, 1f) : 1f);
+        }
+        if (ItemAvailable)
+            OnItemReady?.Invoke();
+    }
+}

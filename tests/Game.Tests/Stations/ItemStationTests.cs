@@ -1,0 +1,93 @@
+using SalonRush.Engine;
+using SalonRush.Game.Simulation;
+using SalonRush.Game.Tests.Customers;
+using SalonRush.TestSupport;
+using static SalonRush.Game.Tests.Customers.SalonFixture;
+
+namespace SalonRush.Game.Tests.Stations;
+
+public sealed class ItemStationTests : IDisposable
+{
+    private const float Frame = World.FixedStep * 1.5f;
+    private readonly GameHarness harness = LevelRun.On(Setup(Arrivals(Patient, 100f)));
+
+    private ItemStation Bar => harness.StationsOf<ItemStation>(SmoothieBar).Single();
+    private Inventory Inventory => harness.Service<Inventory>();
+
+    public void Dispose() => harness.Dispose();
+
+    [Fact]
+    public void Items_are_ready_after_the_delay_and_production_and_again_after_each_collection()
+    {
+        var readyAt = float.NaN;
+        var progress = new List<(float time, float value)>();
+        Bar.OnItemReady += () => readyAt = float.IsNaN(readyAt) ? harness.LevelTime() : readyAt;
+        harness.RunToLevelTime(10f);
+        Assert.InRange(readyAt, 7f, 7f + Frame);
+
+        Bar.OnProgressUpdated += p => progress.Add((harness.LevelTime(), p));
+        Inventory.OnStationReached(Bar);
+        var collectedAt = harness.LevelTime();
+        Assert.Equal([Smoothie], Inventory.Items);
+        Assert.False(Bar.ItemAvailable);
+        harness.RunToLevelTime(18f);
+
+        var restart = collectedAt + 2f;
+        Assert.All(progress, s => Assert.True(s.time >= restart));
+        Assert.All(progress, s => Assert.Equal(Math.Clamp((s.time - restart) / 5f, 0f, 1f), s.value, 1e-3f));
+        Assert.InRange(progress[0].value, 0f, 0.005f);
+        Assert.Contains(progress, s => MathF.Abs(s.value - 0.4f) < 0.005f);
+        Assert.Equal(1f, progress[^1].value);
+        Assert.True(Bar.ItemAvailable);
+    }
+
+    [Fact]
+    public void A_forced_item_is_ready_on_the_same_frame_even_mid_production()
+    {
+        harness.RunToLevelTime(4f);
+        var events = new List<string>();
+        Bar.OnProgressUpdated += p => events.Add($"progress {p}");
+        Bar.OnItemReady += () => events.Add("ready");
+
+        Bar.ForceSpawnItem();
+
+        Assert.Equal(["progress 1", "ready"], events);
+        Assert.True(Bar.ItemAvailable);
+    }
+
+    [Fact]
+    public void A_full_inventory_leaves_the_item_and_the_bin_takes_everything_at_once()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Bar.ForceSpawnItem();
+            Inventory.OnStationReached(Bar);
+        }
+        Assert.Equal([Smoothie, Smoothie], Inventory.Items);
+        Assert.True(Bar.ItemAvailable);
+
+        var modified = 0;
+        var disposed = new List<List<Item>>();
+        Inventory.ItemsModified += () => modified++;
+        harness.StationsOf<GarbageBinStation>(Bin).Single().ItemDisposed += items => disposed.Add(items.ToList());
+        Inventory.OnStationReached(harness.StationsOf<GarbageBinStation>(Bin).Single());
+
+        Assert.Equal([[Smoothie, Smoothie]], disposed);
+        Assert.Equal(1, modified);
+        Assert.Empty(Inventory.Items);
+    }
+
+    [Fact]
+    public void Removing_takes_one_carried_copy_and_refuses_what_is_not_carried()
+    {
+        Bar.ForceSpawnItem();
+        Inventory.OnStationReached(Bar);
+        Bar.ForceSpawnItem();
+        Inventory.OnStationReached(Bar);
+
+        Assert.True(Inventory.TryRemoveItem(Smoothie));
+        Assert.Equal([Smoothie], Inventory.Items);
+        Assert.False(Inventory.TryRemoveItem(HairDye));
+        Assert.Equal([Smoothie], Inventory.Items);
+    }
+}
