@@ -219,4 +219,29 @@ public sealed class ServiceCycleTests
         Assert.True(f.Player.Arrive(station));
         Assert.True(station.StationProgress >= 0f);
     }
+
+    [Fact]
+    public void A_customer_giving_up_on_a_station_ends_its_use_once_and_leaves_without_queueing()
+    {
+        using var f = new ServiceFixture(Wanting(1), CleanBed);
+        var station = f.Place(CleanBed);
+        f.Player.Arrive(station);
+        var exits = new List<float>();
+        var gained = 0;
+        f.Customer.MoveToExit += exits.Add;
+        station.PatienceGained += _ => gained++;
+
+        f.Customer.UpdatePatienceValue(-100f);
+        f.Harness.StepFrames(5);
+
+        Assert.Equal([0f], exits);
+        Assert.Equal(0, gained);
+        Assert.True(f.Customer.IsMovingToExit);
+        Assert.False(f.Customer.InRegisterQueue);
+        Assert.Null(f.Customer.StationOccupied);
+        Assert.Null(station.Customer);
+        Assert.Null(station.Assistant);
+        Assert.True(station.CleaningStation);
+        Assert.Equal(0, f.Harness.Service<CustomerRegisterQueue>().NumberInQueue);
+    }
 }
