@@ -30,7 +30,11 @@ public static class FixtureContent
         SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
         CustomerSettings = new CustomerGlobalSettings(),
         PlayerSettings = new PlayerSettings(),
-        SecondaryGoals = [],
+        SecondaryGoals =
+        [
+            new SecondaryGoal { Type = SecondaryGoalType.PatienceDepleted, FailType = "PatienceDepleted" },
+            new SecondaryGoal { Type = SecondaryGoalType.KarenTantrum, FailType = "KarenTantrum" },
+        ],
     };
 
     private static IEnumerable<float> BuildEmptyLocation(Scene scene)

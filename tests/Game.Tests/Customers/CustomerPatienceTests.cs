@@ -100,7 +100,6 @@ public sealed class CustomerPatienceTests
         using var __ = harness;
         var factory = harness.Service<CustomerFactory>();
         var reports = new List<string>();
-        factory.CustomerPatienceDepleted += c => reports.Add("depleted");
         customer.MoveToExit += p => reports.Add($"exit {p}");
         customer.Despawn += _ => reports.Add("despawn");
         var seat = customer.WaitingStation!;
@@ -110,7 +109,7 @@ public sealed class CustomerPatienceTests
         Assert.False(seat.IsOccupied);
         Assert.Null(customer.WaitingStation);
         Assert.True(harness.RunUntil(() => factory.LevelComplete, 20f));
-        Assert.Equal(["depleted", "exit 0", "despawn"], reports);
+        Assert.Equal(["exit 0", "despawn"], reports);
         Assert.Equal([0f], factory.ExitedCustomers);
     }
 }

@@ -8,9 +8,7 @@ namespace SalonRush.Game.Tests.Customers;
 /// <summary>The real game on the shipped content or on a small setup, booted to a level and started as a tap on the intro would.</summary>
 internal static class LevelRun
 {
-    private static readonly Lazy<GameContent> shipped = new(LoadShipped);
-
-    public static GameContent Shipped => shipped.Value;
+    public static GameContent Shipped => ShippedContent.Content;
 
     public static GameHarness OnShippedLevel(int levelIndex, ulong seed = 1) =>
         Started(new GameHarness(GameSetupFactory.FromContent(Shipped, TempFolder.Create(), seed, development: false, levelIndex)));
@@ -25,17 +23,5 @@ internal static class LevelRun
             throw new InvalidOperationException("The level never became ready to start.");
         start.StartGame();
         return harness;
-    }
-
-    private static GameContent LoadShipped()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "SalonRush.sln")))
-                continue;
-            var result = ContentLoader.Load(Path.Combine(dir.FullName, "content"));
-            return result.Content ?? throw new InvalidOperationException(string.Join("\n", result.Errors));
-        }
-        throw new DirectoryNotFoundException("SalonRush.sln not found above " + AppContext.BaseDirectory);
     }
 }

@@ -78,9 +78,11 @@ internal static class SalonFixture
     public static LevelData Arrivals(CustomerInfo info, params float[] intervals) =>
         LevelOf(intervals.Select(i => new SpawnSequenceData(Template(info), i)).ToList());
 
-    public static GameSetup Setup(LevelData level, LocationLayout? layout = null, ulong seed = 1) => new()
+    public static GameSetup Setup(LevelData level, LocationLayout? layout = null, ulong seed = 1) => Setup([level], layout, seed);
+
+    public static GameSetup Setup(IReadOnlyList<LevelData> levels, LocationLayout? layout = null, ulong seed = 1) => new()
     {
-        Levels = new LevelSequenceData { Levels = [level] },
+        Content = FixtureContent.Content([.. levels]),
         Locations = new Dictionary<string, SceneBuilder> { [Location] = new LocationSceneBuilder(layout ?? Layout()).Build },
         DataDirectory = TempFolder.Create(),
         Seed = seed,

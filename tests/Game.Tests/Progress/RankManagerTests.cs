@@ -5,17 +5,19 @@ namespace SalonRush.Game.Tests.Progress;
 
 public sealed class RankManagerTests : IDisposable
 {
-    private readonly GameHarness harness = GameHarness.Create();
+    private readonly GameHarness harness = PaidVisit.Harness(
+        PaidVisit.Level("three", 1, 3, PaidVisit.Payment),
+        PaidVisit.Level("two", 1, PaidVisit.Payment, 9));
 
     [Fact]
     public void Every_finished_level_adds_its_stars_replays_and_failures_included()
     {
         harness.BootToLevel();
-        FinishLevelWithMoney(30);      // three stars
+        FinishLevel(serve: true);      // three stars
         LoadLevel(0);
-        FinishLevelWithMoney(0);       // a failed replay
+        FinishLevel(serve: false);     // a failed replay
         LoadLevel(1);
-        FinishLevelWithMoney(20);      // two stars
+        FinishLevel(serve: true);      // two stars
 
         Assert.Equal(5, harness.Service<RankManager>().CurrentStars);
         Assert.Equal(5, harness.Game.Store.GetInt(RankManager.StarKey));
@@ -28,10 +30,10 @@ public sealed class RankManagerTests : IDisposable
         Assert.Equal(0, harness.Service<RankManager>().CurrentStars);
     }
 
-    private void FinishLevelWithMoney(int money)
+    private void FinishLevel(bool serve)
     {
-        if (money > 0)
-            PayingRegister.AddTo(harness).Pay(money);
+        if (serve)
+            PaidVisit.Serve(harness);
         harness.Service<WinConditionManager>().PassedLevel();
     }
 

@@ -58,7 +58,7 @@ public sealed partial class Customer
             if (useWasRunning)
                 station.EndUse(true, false);
         }
-        customerSpawner.ReportPatienceDepleted(this);
+        winConditionManager?.CheckFailSecondaryGoal(SecondaryGoalType.PatienceDepleted);
         MoveTowardsExit();
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class Customer : Component, ICustomerHolder
     [Inject] private CustomerFactory customerSpawner = null!;
     [Inject] private TimeManager timeManager = null!;
     [Inject] private CustomerGlobalSettings customerSettings = null!;
+    [Inject] private WinConditionManager winConditionManager = null!;
 
     private NavAgent agent = null!;
     private Collider? customerCollider;

@@ -12,6 +12,7 @@ public sealed class CustomerFactory : Component
     [Inject] private StationFactory stationManager = null!;
     [Inject] private LevelData levelData = null!;
     [Inject] private TimeManager timeManager = null!;
+    [Inject] private WinConditionManager winConditionManager = null!;
 
     /// <summary>Builds a customer's object from its template; set by whoever builds the level's scenes.</summary>
     public CustomerBuilder customerTemplate = null!;
@@ -56,16 +57,20 @@ public sealed class CustomerFactory : Component
     public event Action<int>? CustomerServedChanged;
     public event Action? LevelCompleted;
 
-    /// <summary>A customer ran out of patience; the goals fail their patience secondary goal on it.</summary>
-    public event Action<Customer>? CustomerPatienceDepleted;
-
     protected override void Start()
     {
         gameStartManager.GameStarted.Subscribe(OnGameStarted);
+        if (winConditionManager is not null)
+            winConditionManager.ConstraintFailed += EndLevel;
         spawningEnabled = levelData.AutoSpawnCustomers;
     }
 
-    protected override void OnDestroy() => gameStartManager?.GameStarted.Unsubscribe(OnGameStarted);
+    protected override void OnDestroy()
+    {
+        gameStartManager?.GameStarted.Unsubscribe(OnGameStarted);
+        if (winConditionManager is not null)
+            winConditionManager.ConstraintFailed -= EndLevel;
+    }
 
     /// <summary>Switches timed spawning; the time spent switched off does not count towards the next interval.</summary>
     public void ToggleSpawning(bool enabled)
@@ -102,8 +107,6 @@ public sealed class CustomerFactory : Component
         }
         customers.Clear();
     }
-
-    internal void ReportPatienceDepleted(Customer customer) => CustomerPatienceDepleted?.Invoke(customer);
 
     protected override void Update()
     {
