@@ -3,6 +3,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Navigation;
 using SalonRush.Engine.Picking;
 using SalonRush.Engine.Scenes;
+using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
@@ -29,6 +30,7 @@ public static class CustomerTemplateBuilder
             a.Radius = BodySize.X / 2f;
         });
         body.AddComponent<Customer>(c => c.customerInfo = template.CustomerInfo);
+        CharacterLooks.AddCustomer(body, template.Look);
         return body;
     }
 }

@@ -3,6 +3,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Navigation;
 using SalonRush.Engine.Picking;
 using SalonRush.Engine.Scenes;
+using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
@@ -71,6 +72,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
             c.Size = new Vector3(layout.FloorSize.X, FloorThickness, layout.FloorSize.Y);
             c.Center = new Vector3(0f, -FloorThickness / 2f, 0f);
         });
+        RoomLooks.Floor(floor, layout.FloorSize);
     }
 
     private void BuildWalls(SceneObject room)
@@ -85,7 +87,9 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
             obj.Transform.LocalPosition = new Vector3(mid.X, 0f, mid.Y);
             // The wall's own z axis runs along it.
             obj.Transform.Yaw = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
-            AddObstacle(obj, new Vector3(wall.Thickness, wall.Height, along.Length()));
+            var size = new Vector3(wall.Thickness, wall.Height, along.Length());
+            AddObstacle(obj, size);
+            RoomLooks.Wall(obj, size, wall.CutAway);
         }
     }
 
@@ -114,6 +118,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
         {
             var obj = decorations.CreateChild(decoration.Shape);
             Place(obj, decoration.Pose);
+            FurnitureLooks.Build(obj, decoration.Shape, decoration.Size, CharacterLooks.ToColor(decoration.Color));
             if (decoration.Solid)
                 AddObstacle(obj, decoration.Size);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SalonRush.Engine;
 using SalonRush.Engine.Picking;
+using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
@@ -20,6 +21,7 @@ public sealed class StationObjectBuilder(SceneObject root)
         obj.Layer = Layers.Station;
         LocationSceneBuilder.Place(obj, layout.Pose);
         LocationSceneBuilder.AddObstacle(obj, layout.Size);
+        FurnitureLooks.Build(obj.CreateChild("Look"), layout.Station.Look, layout.Size, Palette.Wood);
 
         var staff = LocationSceneBuilder.Anchor(obj, "StaffAnchor", layout.StaffAnchor).Transform;
         var assistantAside = layout.AssistantAsideAnchor is { } a ? LocationSceneBuilder.Anchor(obj, "AssistantAsideAnchor", a).Transform : null;
@@ -67,6 +69,7 @@ public sealed class StationObjectBuilder(SceneObject root)
     {
         LocationSceneBuilder.Place(obj, seat.Pose);
         LocationSceneBuilder.AddObstacle(obj, seat.Size);
+        FurnitureLooks.Build(obj.CreateChild("Look"), "waitingSeat", seat.Size, Palette.Seat);
         var approach = LocationSceneBuilder.Anchor(obj, "Approach", seat.Approach).Transform;
         var sitting = LocationSceneBuilder.Anchor(obj, "CustomerSpot", new FloorPose()).Transform;
         return obj.AddComponent<WaitingStation>(s =>
