@@ -125,7 +125,6 @@ public class ContentLoaderTests
     [InlineData("sounds:\n  - { id: hum, clips: [pop], pitchRange: [0, 1] }\n", 2, "the pitch range of sound effect 'hum' must not include 0")]
     [InlineData("sounds:\n  - { id: hush }\n", 2, "sound effect 'hush': a sound effect needs at least one clip")]
     [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, soundRecipes)")]
-    [InlineData("levelSteps:\n  - { id: wait, kind: wait }\n", 2, "unknown level step kind 'wait' (known: none defined yet)")]
     public void FaultsInOneRecordNameTheirLine(string yaml, int line, string message)
     {
         using var fixture = ContentFixture.CopyOf("minimal").With("extra.yaml", yaml);
@@ -133,6 +132,18 @@ public class ContentLoaderTests
         var error = Assert.Single(fixture.Load().Errors);
 
         Assert.Equal((line, message), (error.Line, error.Message));
+    }
+
+    [Fact]
+    public void AnUnknownStepKindNamesTheKindsThereAre()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("extra.yaml", "levelSteps:\n  - { id: nap, kind: nap }\n");
+
+        var error = Assert.Single(fixture.Load().Errors);
+
+        Assert.Equal(2, error.Line);
+        Assert.StartsWith("unknown level step kind 'nap' (known: ", error.Message);
+        Assert.Contains("wait", error.Message);
     }
 
     [Fact]

@@ -7,19 +7,28 @@ namespace SalonRush.Game.Simulation;
 /// Plays the level's script one step at a time, makes play ready if no step did, and raises
 /// <see cref="LevelEnded"/> once the customer flow of the level is complete.
 /// </summary>
+// Starts after the managers its steps drive, so their start-up state is in place.
+[RunOrder(100)]
 public sealed class LevelEventManager : Component
 {
     [Inject] private LevelData levelData = null!;
     [Inject] private DependencyResolver dependencyResolver = null!;
     [Inject] private GameStartManager gameStartManager = null!;
     [Inject] private CustomerFactory customerFactory = null!;
+    [Inject] private StationFactory stationFactory = null!;
+
+    private readonly List<Station> sameType = [];
+    private int stationHandlers;
 
     public SafeEvent LevelEnded { get; } = new();
 
-    /// <summary>Extra preparation for step kinds that must hear about things before the script reaches them.</summary>
-    public event Action<LevelEvent>? PreparingStep;
-
     protected override void Start() => StartRoutine(RunScript());
+
+    protected override void OnDestroy()
+    {
+        for (; stationHandlers > 0; stationHandlers--)
+            stationFactory.StationRegistered -= InitializeStation;
+    }
 
     private bool LevelComplete => customerFactory is { LevelComplete: true };
 
@@ -27,8 +36,13 @@ public sealed class LevelEventManager : Component
     {
         var steps = levelData.LevelActions;
         foreach (var step in steps)
-            if (step is not null)
-                PreparingStep?.Invoke(step);
+        {
+            if (step is StationAnimateLevelAction && stationFactory is not null)
+            {
+                stationFactory.StationRegistered += InitializeStation;
+                stationHandlers++;
+            }
+        }
 
         for (var index = 0; index < steps.Count; index++)
         {
@@ -52,6 +66,28 @@ public sealed class LevelEventManager : Component
             yield return null;
         while (!LevelComplete);
         LevelEnded.Invoke();
+    }
+
+    /// <summary>Stations the script will animate in start hidden as they register.</summary>
+    private void InitializeStation(Station newStation)
+    {
+        if (LastStationAnimation() is not { } step || newStation is not CustomerStation || newStation.Info != step.StationType)
+            return;
+        sameType.Clear();
+        foreach (var station in stationFactory.Stations)
+            if (station.Info == step.StationType)
+                sameType.Add(station);
+        if (step.StationIndex < sameType.Count)
+            sameType[step.StationIndex].SceneObject.GetComponentInChildren<Engine.Animation.Animator>(includeInactive: true)
+                ?.SetBool(StationAnimateLevelAction.IsActiveParameter, false);
+    }
+
+    private StationAnimateLevelAction? LastStationAnimation()
+    {
+        for (var i = levelData.LevelActions.Count - 1; i >= 0; i--)
+            if (levelData.LevelActions[i] is StationAnimateLevelAction step)
+                return step;
+        return null;
     }
 
     private bool Done(LevelEventController controller, LevelEvent step, int index)
