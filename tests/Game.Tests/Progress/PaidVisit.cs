@@ -41,6 +41,14 @@ internal static class PaidVisit
     /// <summary>Starts the level, lets its customer pay at the register and steps until it has gone.</summary>
     public static void Serve(GameHarness harness)
     {
+        ServeFirst(harness);
+        if (!harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f))
+            throw new InvalidOperationException("The walk-in never paid and left.");
+    }
+
+    /// <summary>Starts the level and steps until its first customer has paid at the register.</summary>
+    public static void ServeFirst(GameHarness harness)
+    {
         var start = harness.Service<GameStartManager>();
         harness.RunUntil(() => start.IsReady, 5f);
         start.StartGame();
@@ -48,7 +56,7 @@ internal static class PaidVisit
         if (!harness.RunUntil(() => register.Customer is not null, 20f))
             throw new InvalidOperationException("The walk-in never reached the register.");
         Staff.AddPlayer(harness, Vector3.Zero).Arrive(register);
-        if (!harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f))
-            throw new InvalidOperationException("The walk-in never paid and left.");
+        if (!harness.RunUntil(() => harness.Service<StationFactory>().MoneyEarned > 0, 30f))
+            throw new InvalidOperationException("The walk-in never paid.");
     }
 }

@@ -26,7 +26,7 @@ public abstract class WinCondition : ContentRecord
     protected virtual int CheckStars(WinConditionManager manager) => 0;
 
     /// <summary>How many thresholds the value reaches, in whatever order they were written.</summary>
-    protected int CountReached(int value)
+    public int CountReached(int value)
     {
         var stars = 0;
         foreach (var goal in Goals)
@@ -75,14 +75,17 @@ public sealed class CustomersServedWinCondition : WinCondition
 
     public override string FailType => "NotEnoughCustomerServed";
 
-    protected override int CheckStars(WinConditionManager manager)
+    protected override int CheckStars(WinConditionManager manager) =>
+        CountReached(manager.CustomerFactory is { } customers ? CountQualifying(customers.ServedCustomerPatience) : 0);
+
+    /// <summary>Served customers whose patience, rounded up to whole hearts, is at least the minimum.</summary>
+    public int CountQualifying(IReadOnlyList<float> servedPatience)
     {
         var counted = 0;
-        if (manager.CustomerFactory is { } customers)
-            foreach (var patience in customers.ServedCustomerPatience)
-                if ((int)MathF.Ceiling(patience) >= MinimumPatience)
-                    counted++;
-        return CountReached(counted);
+        foreach (var patience in servedPatience)
+            if ((int)MathF.Ceiling(patience) >= MinimumPatience)
+                counted++;
+        return counted;
     }
 
     protected override IReadOnlyDictionary<string, object> DescriptionArguments() => new Dictionary<string, object>
