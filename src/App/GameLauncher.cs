@@ -1,4 +1,5 @@
 using SalonRush.App.Commands;
+using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
 using SalonRush.Game.Content;
 using SalonRush.Game.Scenes;
@@ -8,7 +9,8 @@ namespace SalonRush.App;
 /// <summary>Loads the content, checks the launch options against it and runs a game on it.</summary>
 public static class GameLauncher
 {
-    public static int Run(GameLaunch launch, Func<SalonGame, int> run)
+    /// <param name="audio">The sound device to play on; none runs silent (headless).</param>
+    public static int Run(GameLaunch launch, Func<SalonGame, int> run, Func<IAudioBackend>? audio = null)
     {
         var loaded = ContentLoader.Load(launch.ContentDirectory);
         if (loaded.Content is not { } content)
@@ -27,7 +29,7 @@ public static class GameLauncher
             log.AttachFile(Path.Combine(launch.DataDirectory, "logs", "dev.log"));
         log.Info($"Seed {launch.Seed}; data in {launch.DataDirectory}.");
         var setup = GameSetupFactory.FromContent(content, launch.DataDirectory, launch.Seed, launch.Development, launch.Level - 1);
-        using var game = new SalonGame(setup, log);
+        using var game = new SalonGame(setup, log, audio?.Invoke());
         return run(game);
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using SalonRush.Engine.Desktop.Audio;
 
 namespace SalonRush.App.Commands;
 
@@ -24,7 +25,7 @@ public static class PlayCommand
         {
             var launch = options.Read(result);
             if (!result.GetValue(headless))
-                return GameLauncher.Run(launch, WindowLoop.Play);
+                return GameLauncher.Run(launch, WindowLoop.Play, static () => new RaylibAudioBackend());
             var duration = result.GetValue(seconds);
             if (duration is < 0f or float.NaN or float.PositiveInfinity)
             {
