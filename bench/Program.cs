@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> measurements = new(StringComparer.Ordinal)
     {
         ["idle"] = IdleFrameBench.Run,
+        ["frames"] = FramesBench.Run,
         ["nav"] = _ => { NavigationBench.Run(); return 0; },
         ["content"] = args => ContentLoadBench.Run(args.Length > 0 ? args[0] : "content"),
         ["customers"] = CustomerFrameBench.Run,

@@ -1,0 +1,62 @@
+using SalonRush.Engine;
+using SalonRush.Engine.Desktop;
+using SalonRush.Engine.Logging;
+using SalonRush.Game.Scenes;
+using SalonRush.Game.Simulation;
+using SalonRush.TestSupport;
+
+namespace SalonRush.Bench;
+
+/// <summary>
+/// Frame times of a shipped level played in the real window (run it under a virtual screen):
+/// <c>frames --level 5 --seconds 30 [--no-shadows]</c>. Ends with "frame-ms p50=X p99=Y max=Z".
+/// </summary>
+public static class FramesBench
+{
+    public static int Run(string[] args)
+    {
+        var level = IntOption(args, "--level", 5);
+        var seconds = IntOption(args, "--seconds", 30);
+        var shadows = !args.Contains("--no-shadows");
+        var data = TempFolder.Create();
+        try
+        {
+            using var log = new DevLog(Console.Error, LogLevel.Warning);
+            using var game = new SalonGame(ShippedContent.Setup(data, seed: 7, launchLevelIndex: level - 1), log);
+            using var host = new DesktopHost(game.World, new DesktopHostOptions
+            {
+                DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false, Shadows = shadows,
+            });
+            game.Boot();
+            var totals = new List<double>();
+            var steps = new List<double>();
+            var frames = seconds * 60;
+            for (var i = 0; i < frames && host.RunFrame(); i++)
+            {
+                if (game.Resolver?.Get<GameStartManager>() is { IsReady: true, HasStarted: false } start)
+                    start.StartGame();
+                if (game.Loader.IsLoading)
+                    continue;
+                totals.Add(host.LastFrame.TotalMilliseconds);
+                steps.Add(host.LastFrame.StepMilliseconds);
+            }
+            totals.Sort();
+            steps.Sort();
+            Console.WriteLine($"level {level}, {totals.Count} frames, shadows {(host.ShadowsEnabled ? "on" : "off")}, world step p50={Percentile(steps, 0.5):F3} ms");
+            Console.WriteLine($"frame-ms p50={Percentile(totals, 0.5):F2} p99={Percentile(totals, 0.99):F2} max={totals[^1]:F2}");
+            return 0;
+        }
+        finally
+        {
+            TempFolder.Delete(data);
+        }
+    }
+
+    private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * p))];
+
+    private static int IntOption(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var value) ? value : fallback;
+    }
+}
