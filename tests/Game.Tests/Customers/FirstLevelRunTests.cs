@@ -21,7 +21,6 @@ public sealed class FirstLevelRunTests
         var factory = harness.Service<CustomerFactory>();
         var level = harness.Service<LevelData>();
         var massage = LevelRun.Shipped.Get<StationInfo>("massage_bed");
-        var stationBoxes = StationFootprints(harness);
         var journeys = new Dictionary<Customer, Journey>();
         var completed = 0;
         factory.LevelCompleted += () => completed++;
@@ -44,6 +43,7 @@ public sealed class FirstLevelRunTests
             };
         };
 
+        var stationBoxes = StationFootprints(harness);
         var walkedThroughStation = false;
         var done = harness.RunUntil(() =>
         {

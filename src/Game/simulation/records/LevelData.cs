@@ -15,7 +15,8 @@ public sealed class LevelData : ContentRecord
     public required WinCondition WinCondition { get; init; }
     public IReadOnlyList<SecondaryGoalType> SecondaryGoals { get; init; } = [];
     public IReadOnlyList<WinConstraint> WinConstraints { get; init; } = [];
-    public IReadOnlyList<LevelEvent> LevelActions { get; init; } = [];
+    /// <summary>The script; an empty entry is skipped.</summary>
+    public IReadOnlyList<LevelEvent?> LevelActions { get; init; } = [];
 
     /// <summary>Seconds allowed by the first time constraint, or 0 when the level has none.</summary>
     public int TimeLimit()
