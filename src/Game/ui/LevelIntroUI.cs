@@ -81,9 +81,11 @@ public sealed class LevelIntroUI : Component
             audioPlayer.PlayOneShot(startSound);
     }
 
-    // However the level was started, the card has done its work.
+    // However the level was started, the card has done its work: taps go to the level while it shrinks away.
     private void OnGameStarted()
     {
+        if (GetComponent<WidgetGroup>() is { } group)
+            group.BlocksInput = false;
         if (GetComponent<ShrinkAndDestroy>() is { } shrink)
             shrink.Enabled = true;
     }

@@ -5,7 +5,7 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui;
 
-/// <summary>The HUD's pause button: opens the pause menu, or closes the one that is open. Esc does the same.</summary>
+/// <summary>The HUD's pause button: opens the pause menu under the HUD, or closes the one that is open. Esc does the same.</summary>
 public sealed class PauseMenuButton : UIElement
 {
     [Inject] private DependencyResolver dependencyResolver = null!;
@@ -51,5 +51,19 @@ public sealed class PauseMenuButton : UIElement
             return;
         }
         pauseMenuClone = dependencyResolver.CreateInjected(() => pauseMenuTemplate(canvas.SceneObject));
+        // Just below the HUD, so this button stays on top of the menu and closes it again.
+        pauseMenuClone.SetSiblingIndex(IndexOnCanvas());
+    }
+
+    private int IndexOnCanvas()
+    {
+        var top = SceneObject;
+        while (top.Parent is { } parent && parent != canvas.SceneObject)
+            top = parent;
+        var siblings = canvas.SceneObject.Children;
+        for (var i = 0; i < siblings.Count; i++)
+            if (siblings[i] == top)
+                return i;
+        return siblings.Count;
     }
 }
