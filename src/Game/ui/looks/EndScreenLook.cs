@@ -94,7 +94,7 @@ public static class EndScreenLook
         var row = UiKit.Panel(parent, name, new Vector2(RowWidth, 62), colour, 20);
         var obj = row.SceneObject;
         var icon = UiKit.Icon(obj, "Icon", IconNames.Star, 42).At(UiKit.LeftCentre, new Vector2(12, 0));
-        var text = UiKit.Text(obj, "Description", description, 22, ink, bold: true, new Vector2(300, 34), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(66, 0));
+        var text = UiKit.Text(obj, "Description", description, 20, ink, bold: true, new Vector2(320, 34), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(66, 0));
         var score = UiKit.Text(obj, "Score", "", 28, UiPalette.Ink, bold: true, new Vector2(110, 40), TextAlignment.Right).At(UiKit.RightCentre, new Vector2(-18, 0));
         obj.AddComponent<LevelResultItemUI>(r => { r.icon = icon; r.descriptionText = text; r.scoreText = score; });
         return obj;

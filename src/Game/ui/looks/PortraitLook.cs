@@ -32,8 +32,8 @@ public static class PortraitLook
         Circle(happy, "Mouth", 48, new Vector2(0, 38), UiPalette.RoseDark);
         Circle(happy, "Lip", 52, new Vector2(0, 24), Skin);
         var sad = Mood(obj, "Sad");
-        Circle(sad, "Mouth", 44, new Vector2(0, 62), UiPalette.Ink);
-        Circle(sad, "Lip", 48, new Vector2(0, 74), Skin);
+        Circle(sad, "Mouth", 36, new Vector2(0, 52), UiPalette.Ink);
+        Circle(sad, "Lip", 40, new Vector2(0, 62), Skin);
         Circle(sad, "Tear", 12, new Vector2(-30, 26), Color.FromHex(0x7CC6F2));
         var neutral = Mood(obj, "Neutral");
         UiKit.Panel(neutral, "Mouth", new Vector2(36, 8), UiPalette.Ink, 4).At(UiKit.Centre, new Vector2(0, 50));
