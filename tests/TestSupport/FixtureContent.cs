@@ -20,13 +20,21 @@ public static class FixtureContent
         DataDirectory = dataDirectory,
     };
 
-    /// <summary>Content holding just these levels, no texts and default settings.</summary>
+    /// <summary>The texts the level's HUD shows, as the shipped table words them.</summary>
+    public static readonly IReadOnlyDictionary<string, string> HudTexts = new Dictionary<string, string>
+    {
+        ["hud.timer"] = "{Minutes}:{LeadingZeroSeconds:cond:0|}{Seconds}",
+        ["hud.objective"] = "{CurrentValue}",
+        ["hud.earnings"] = "${CurrentValue}",
+    };
+
+    /// <summary>Content holding just these levels, the HUD's texts and default settings.</summary>
     public static GameContent Content(params LevelData[] levels) => new()
     {
         LevelSequence = new LevelSequenceData { Levels = levels },
         Records = new Dictionary<string, ContentRecord>(),
         Layouts = new Dictionary<string, LocationLayout>(),
-        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, new Dictionary<string, string>()) },
+        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, HudTexts) },
         SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
         CustomerSettings = new CustomerGlobalSettings(),
         PlayerSettings = new PlayerSettings(),

@@ -61,7 +61,31 @@ internal static class IconPainter
             c.Fill(p => MathF.Min(Segment(p, new(0.36f, 0.36f), new(0.64f, 0.64f), 0.05f), Segment(p, new(0.64f, 0.36f), new(0.36f, 0.64f), 0.05f)), White);
         },
         [IconNames.Hand] = c => c.Outlined(Hand, Color.FromHex(0xFFE0C2), Ink, 0.03f),
+        [IconNames.Music] = c => c.Outlined(Note, Purple, Ink, 0.03f),
+        [IconNames.MusicOff] = c => { c.Outlined(Note, Purple, Ink, 0.03f); CrossOut(c); },
+        [IconNames.Sound] = c =>
+        {
+            c.Outlined(Speaker, Teal, Ink, 0.03f);
+            c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.5f), 0.17f), 0.03f), 0.55f - p.X), Ink);
+            c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.5f), 0.29f), 0.03f), 0.6f - p.X), Ink);
+        },
+        [IconNames.SoundOff] = c => { c.Outlined(Speaker, Teal, Ink, 0.03f); CrossOut(c); },
     };
+
+    // A quaver: two heads on stems joined by a beam.
+    private static float Note(Vector2 p) => MathF.Min(
+        MathF.Min(Ellipse(p, new(0.34f, 0.72f), new(0.11f, 0.08f)), Ellipse(p, new(0.68f, 0.66f), new(0.11f, 0.08f))),
+        MathF.Min(MathF.Min(Box(p, new(0.43f, 0.46f), new(0.025f, 0.26f)), Box(p, new(0.77f, 0.4f), new(0.025f, 0.26f))),
+            Box(p, new(0.6f, 0.2f), new(0.19f, 0.05f), 0f, -0.18f)));
+
+    private static float Speaker(Vector2 p) => MathF.Min(
+        Box(p, new(0.26f, 0.5f), new(0.08f, 0.1f), 0.02f),
+        Polygon(p, SpeakerCone));
+
+    private static readonly Vector2[] SpeakerCone = [new(0.3f, 0.4f), new(0.5f, 0.22f), new(0.5f, 0.78f), new(0.3f, 0.6f)];
+
+    private static void CrossOut(IconCanvas c) =>
+        c.Outlined(p => Segment(p, new(0.2f, 0.2f), new(0.8f, 0.8f), 0.045f), Red, White, 0.02f);
 
     private static readonly Vector2[] CupOutline = [new(0.28f, 0.32f), new(0.72f, 0.32f), new(0.64f, 0.88f), new(0.36f, 0.88f)];
     private static readonly Vector2[] NozzleOutline = [new(0.44f, 0.26f), new(0.56f, 0.26f), new(0.51f, 0.1f), new(0.49f, 0.1f)];

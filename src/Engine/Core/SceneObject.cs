@@ -95,6 +95,15 @@ public sealed class SceneObject
         World.Components.RefreshLiveState(this);
     }
 
+    /// <summary>Moves this object to <paramref name="index"/> among its parent's children (0 is drawn first, so behind).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+            throw new InvalidOperationException($"'{Name}' is a root of its scene; only children have a sibling order.");
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
     private void MoveToScene(Scene scene)
     {
         Scene = scene;

@@ -23,6 +23,10 @@ public static class IconNames
     public const string Pause = "pause";
     public const string Cancel = "cancel";
     public const string Hand = "hand";
+    public const string Music = "music";
+    public const string MusicOff = "music_off";
+    public const string Sound = "sound";
+    public const string SoundOff = "sound_off";
 
     public const string UnavailableSuffix = "_unavailable";
 

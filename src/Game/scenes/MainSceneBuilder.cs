@@ -6,6 +6,8 @@ using SalonRush.Engine.Storage;
 using SalonRush.Game.Common;
 using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
+using SalonRush.Game.Ui.Looks;
 
 namespace SalonRush.Game.Scenes;
 
@@ -13,9 +15,10 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueStore store, IWallClock wallClock, AudioSystem audio, SoundBank sounds)
+public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueStore store, IWallClock wallClock, AudioSystem audio, SoundBank sounds, BuildInfo build)
 {
     private readonly Localizer localizer = new(content.Strings, log);
+    private readonly ScreenSounds screenSounds = ScreenSounds.From(content, sounds);
 
     public IEnumerable<float> Build(Scene scene)
     {
@@ -47,12 +50,13 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
         services.Add(camera);
         services.Add(raycaster);
         services.Add(canvas);
+        services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
         yield return 0.5f;
 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
         {
             r.sceneDependencies = services;
-            r.globalData = [content.CustomerSettings, content.PlayerSettings, localizer];
+            r.globalData = [content.CustomerSettings, content.PlayerSettings, localizer, build];
         });
     }
 }

@@ -83,7 +83,8 @@ public sealed class EventManagerTests : IDisposable
 
         harness.StepSeconds(2f);
 
-        var failures = Sent().Where(e => e.name == EventManager.EventNameLevelFail).ToList();
+        // The end screen settles the goal afterwards and reports that failure too; only the constraint's count here.
+        var failures = Sent().Where(e => e.name == EventManager.EventNameLevelFail && e.parameters.Contains("failType=timeElapsed")).ToList();
         Assert.True(reports >= 1);
         Assert.Equal(reports, failures.Count);
         Assert.All(failures, f => Assert.Equal("level=1;attemptNum=1;timeRemaining=1;customersServed=0;customersQuit=0;moneyEarned=0;failType=timeElapsed;", f.parameters));

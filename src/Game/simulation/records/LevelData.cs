@@ -6,6 +6,8 @@ public sealed class LevelData : ContentRecord
 {
     /// <summary>Path of the location layout the level is played in, e.g. "locations/salon".</summary>
     public required string LocationScene { get; init; }
+    /// <summary>The level's short title for menus; optional.</summary>
+    public TextRef Name { get; init; }
     /// <summary>Whether customers arrive by themselves or only when the script asks for one.</summary>
     public bool AutoSpawnCustomers { get; init; } = true;
     public IReadOnlyList<StationLevelInfo> StationLevelInfos { get; init; } = [];

@@ -1,0 +1,135 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Particles;
+using SalonRush.Engine.Rendering;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Presentation;
+
+namespace SalonRush.Game.Ui.Looks;
+
+/// <summary>The level end screen: a card beside the owner's portrait, stars on top, result rows, one button.</summary>
+public static class EndScreenLook
+{
+    private static readonly Vector2 CardSize = new(560, 620);
+    private static readonly Vector2 CardOffset = new(70, 0);
+    private const float RowWidth = 480;
+
+    public static LevelEndPresentationFactory Build(SceneObject canvas, ScreenSounds sounds)
+    {
+        var root = canvas.CreateChild("LevelEnd");
+        root.AddComponent<Widget>(w => w.Stretch());
+
+        var content = root.CreateChild("Content");
+        content.AddComponent<Widget>(w => w.SizeDelta = CardSize).At(UiKit.Centre, CardOffset);
+
+        var scores = root.CreateChild("Scores");
+        scores.AddComponent<Widget>(w => w.SizeDelta = new Vector2(RowWidth, 220)).At(UiKit.Centre, CardOffset + new Vector2(0, 60));
+        scores.AddComponent<WidgetGroup>();
+        scores.AddComponent<VerticalStack>(s => { s.Spacing = 10; s.ChildAlignment = ChildAlignment.UpperCenter; });
+
+        return root.AddComponent<LevelEndPresentationFactory>(f =>
+        {
+            f.backPanelTemplate = BackPanel;
+            f.olvenaUITemplate = PortraitLook.Build;
+            f.levelResultsStarUITemplate = parent => StarResult(parent, sounds);
+            f.passedGoalResult = parent => ResultRow(parent, "PassedGoal", Color.FromHex(0xDDF3EA), UiPalette.MintDark, "Goal reached");
+            f.failedGoalResult = parent => ResultRow(parent, "FailedGoal", UiPalette.Blush, UiPalette.Ink, "The goal");
+            f.autoFailResult = parent => ResultRow(parent, "FailReason", Color.FromHex(0xFBD3D6), UiPalette.RoseDark, "Level failed");
+            f.rewardResult = parent => ResultRow(parent, "Reward", Color.FromHex(0xFFF0C2), UiPalette.Ink, "Money earned");
+            f.continueButton = parent => ContinueButton(parent, sounds);
+            f.vfxParticleSystem = Confetti;
+            f.contentParent = content;
+            f.scoreParentUIParent = scores;
+            f.customerIcon = IconNames.Customer;
+            f.moneyIcon = IconNames.Coin;
+            f.fadeInDelay = 0.2f;
+            f.fadeInDuration = 0.5f;
+            f.winSound = sounds.Win;
+            f.loseSound = sounds.Lose;
+            f.continueSound = sounds.Continue;
+        });
+    }
+
+    public static SceneObject BackPanel(SceneObject parent)
+    {
+        var panel = parent.CreateChild("BackPanel");
+        panel.AddComponent<ImageWidget>(i => { i.Stretch(); i.Tint = UiPalette.Scrim.WithAlpha(0.35f); });
+        UiKit.Card(panel, "Card", CardSize, UiPalette.Cream, 36).At(UiKit.Centre, CardOffset);
+        return panel;
+    }
+
+    public static SceneObject StarResult(SceneObject parent, ScreenSounds sounds)
+    {
+        var obj = parent.CreateChild("StarResult");
+        obj.AddComponent<Widget>(w => w.SizeDelta = new Vector2(CardSize.X, 200)).At(UiKit.TopCentre, Vector2.Zero);
+        var ribbon = UiKit.Panel(obj, "Ribbon", new Vector2(CardSize.X - 32, 84), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16));
+        var message = UiKit.Text(ribbon.SceneObject, "Message", "", 44, Color.White, bold: true);
+        message.Stretch();
+
+        var row = obj.CreateChild("Stars");
+        row.AddComponent<Widget>(w => w.SizeDelta = new Vector2(300, 96)).At(UiKit.TopCentre, new Vector2(0, 108));
+        var filled = new List<ImageWidget>();
+        for (var i = 0; i < 3; i++)
+        {
+            // The middle star sits higher and larger, like a little crown.
+            var size = i == 1 ? 92f : 76f;
+            var offset = new Vector2((i - 1) * 96f, i == 1 ? -6f : 6f);
+            UiKit.Icon(row, "Empty" + i, IconNames.StarEmpty, size).At(UiKit.Centre, offset);
+            filled.Add(UiKit.Icon(row, "Filled" + i, IconNames.Star, size).At(UiKit.Centre, offset));
+        }
+        var audio = obj.AddComponent<LevelResultsStarUIAudio>(a => a.starSounds = [.. sounds.Stars]);
+        var reveal = obj.AddComponent<StarReveal>(r => { r.filledStars = filled; r.audio = audio; });
+        obj.AddComponent<LevelResultsStarUI>(r =>
+        {
+            r.resultsText = message;
+            r.animator = reveal;
+            r.levelPassMessage = "Well done!";
+            r.levelFailMessage = "Not quite...";
+        });
+        return obj;
+    }
+
+    public static SceneObject ResultRow(SceneObject parent, string name, Color colour, Color ink, string description)
+    {
+        var row = UiKit.Panel(parent, name, new Vector2(RowWidth, 62), colour, 20);
+        var obj = row.SceneObject;
+        var icon = UiKit.Icon(obj, "Icon", IconNames.Star, 42).At(UiKit.LeftCentre, new Vector2(12, 0));
+        var text = UiKit.Text(obj, "Description", description, 20, ink, bold: true, new Vector2(320, 34), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(66, 0));
+        var score = UiKit.Text(obj, "Score", "", 28, UiPalette.Ink, bold: true, new Vector2(110, 40), TextAlignment.Right).At(UiKit.RightCentre, new Vector2(-18, 0));
+        obj.AddComponent<LevelResultItemUI>(r => { r.icon = icon; r.descriptionText = text; r.scoreText = score; });
+        return obj;
+    }
+
+    public static SceneObject ContinueButton(SceneObject parent, ScreenSounds sounds)
+    {
+        var button = UiKit.PillButton(parent, "ContinueButton", "", new Vector2(270, 66), UiPalette.Mint, 30).At(UiKit.BottomCentre, new Vector2(0, -26));
+        button.SceneObject.AddComponent<WidgetGroup>();
+        MenuLook.AddClickSound(button.SceneObject, sounds);
+        return button.SceneObject;
+    }
+
+    public static SceneObject Confetti(SceneObject parent)
+    {
+        var obj = parent.CreateChild("VictoryParticles");
+        obj.AddComponent<Widget>();
+        var emitter = obj.CreateChild("Emitter").AddComponent<ParticleEmitter>(p =>
+        {
+            p.Duration = 2.5f;
+            p.Rate = 40f;
+            p.Bursts = [new ParticleBurst(0f, 40)];
+            p.Capacity = 200;
+            p.MinSpeed = 3f;
+            p.MaxSpeed = 5.5f;
+            p.SpreadAngle = 20f;
+            p.Gravity = 4f;
+            p.MinLifetime = 1.2f;
+            p.MaxLifetime = 1.8f;
+            p.StartSize = 0.09f;
+            p.EndSize = 0.05f;
+            p.StartColor = UiPalette.Rose;
+            p.EndColor = UiPalette.Gold.WithAlpha(0f);
+        });
+        obj.AddComponent<ScreenCornerParticles>(s => s.emitter = emitter);
+        return obj;
+    }
+}

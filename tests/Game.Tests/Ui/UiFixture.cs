@@ -1,0 +1,71 @@
+using SalonRush.Engine;
+using SalonRush.Engine.Scenes;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Scenes;
+using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
+using SalonRush.TestSupport;
+
+namespace SalonRush.Game.Tests.Ui;
+
+/// <summary>Levels on the empty fixture room, booted to their intro, and clicks through the real pointer.</summary>
+internal static class UiFixture
+{
+    public static LevelData Level(WinCondition? condition = null, IReadOnlyList<WinConstraint>? constraints = null, IReadOnlyList<SecondaryGoalType>? secondaryGoals = null, string id = "ui") => new()
+    {
+        Id = id,
+        LocationScene = FixtureContent.EmptyLocation,
+        WinCondition = condition ?? new MoneyEarnedWinCondition { Goals = [100, 200, 300] },
+        WinConstraints = constraints ?? [],
+        SecondaryGoals = secondaryGoals ?? [],
+    };
+
+    public static GameSetup Setup(string dataDirectory, bool development, params LevelData[] levels) => new()
+    {
+        Content = FixtureContent.Content(levels),
+        Locations = new Dictionary<string, SceneBuilder> { [FixtureContent.EmptyLocation] = FixtureContent.TwoEmptyLevels(dataDirectory).Locations[FixtureContent.EmptyLocation] },
+        DataDirectory = dataDirectory,
+        Development = development,
+    };
+
+    /// <summary>A harness on the levels, booted until the first level is ready and its intro card is up.</summary>
+    public static GameHarness AtIntro(params LevelData[] levels) => AtIntro(development: false, levels);
+
+    public static GameHarness AtIntro(bool development, params LevelData[] levels)
+    {
+        var harness = new GameHarness(Setup(TempFolder.Create(), development, levels.Length > 0 ? levels : [Level()]));
+        harness.BootToLevel();
+        var start = harness.Service<GameStartManager>();
+        if (!harness.RunUntil(() => start.IsReady, 5f))
+            throw new InvalidOperationException("The level never became ready.");
+        harness.StepFrames(2);
+        return harness;
+    }
+
+    public static GameHarness Started(params LevelData[] levels)
+    {
+        var harness = AtIntro(levels);
+        harness.Service<GameStartManager>().StartGame();
+        harness.StepFrames(2);
+        return harness;
+    }
+
+    /// <summary>Presses and releases the pointer on the widget's centre, a frame each, as a player's tap.</summary>
+    public static void Click(this GameHarness harness, Widget widget)
+    {
+        var centre = widget.ScreenRect.Center;
+        harness.Game.Input.BeginFrame(centre, false);
+        harness.StepFrames(1);
+        harness.Game.Input.BeginFrame(centre, true);
+        harness.StepFrames(1);
+        harness.Game.Input.BeginFrame(centre, false);
+        harness.StepFrames(1);
+    }
+
+    public static T Find<T>(this GameHarness harness) where T : Component =>
+        harness.Service<Canvas>().SceneObject.GetComponentInChildren<T>()
+            ?? throw new InvalidOperationException($"No {typeof(T).Name} on the canvas.");
+
+    public static T? FindOrNull<T>(this GameHarness harness) where T : Component =>
+        harness.Service<Canvas>().SceneObject.GetComponentInChildren<T>();
+}
