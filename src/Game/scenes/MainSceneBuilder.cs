@@ -5,6 +5,7 @@ using SalonRush.Engine.Scenes;
 using SalonRush.Engine.Storage;
 using SalonRush.Game.Common;
 using SalonRush.Game.Content;
+using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
@@ -19,6 +20,7 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
 
     public IEnumerable<float> Build(Scene scene)
     {
+        var poses = CustomerPoseStations.FromContent(content);
         var systems = scene.CreateObject("Systems");
         var services = new List<Component>
         {
@@ -26,7 +28,7 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
             systems.AddComponent<TimeManager>(),
             systems.AddComponent<LevelEventManager>(),
             systems.AddComponent<StationFactory>(),
-            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.Build),
+            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.WithPoses(poses)),
             systems.AddComponent<CustomerRegisterQueue>(),
             systems.AddComponent<Inventory>(i => i.playerSettings = content.PlayerSettings),
             systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
@@ -47,6 +49,8 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
         services.Add(camera);
         services.Add(raycaster);
         services.Add(canvas);
+        services.Add(WorldDisplayLayer.Create(canvas));
+        services.Add(systems.AddComponent<CustomerPresentationFactory>());
         yield return 0.5f;
 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
