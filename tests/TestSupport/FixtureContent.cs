@@ -20,13 +20,16 @@ public static class FixtureContent
         DataDirectory = dataDirectory,
     };
 
-    /// <summary>Content holding just these levels, no texts and default settings.</summary>
+    /// <summary>The wording of the register's combo label, which every level with a register shows.</summary>
+    public const string ComboLabel = "{ComboBroken:cond:Combo lost!|Combo x{CurrentCombo}}";
+
+    /// <summary>Content holding just these levels, only the combo text and default settings.</summary>
     public static GameContent Content(params LevelData[] levels) => new()
     {
         LevelSequence = new LevelSequenceData { Levels = levels },
         Records = new Dictionary<string, ContentRecord>(),
         Layouts = new Dictionary<string, LocationLayout>(),
-        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, new Dictionary<string, string>()) },
+        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, new Dictionary<string, string> { ["combo.label"] = ComboLabel }) },
         SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
         CustomerSettings = new CustomerGlobalSettings(),
         PlayerSettings = new PlayerSettings(),

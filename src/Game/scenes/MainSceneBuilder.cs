@@ -1,3 +1,4 @@
+using System.Numerics;
 using SalonRush.Engine;
 using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
@@ -51,6 +52,12 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
         services.Add(canvas);
         services.Add(WorldDisplayLayer.Create(canvas));
         services.Add(systems.AddComponent<CustomerPresentationFactory>());
+        services.Add(systems.AddComponent<StationPresentationFactory>(f =>
+        {
+            // Layer units per second: the labels rise a little way over their station as they fade.
+            f.stationIncomeFadeVelocity = new Vector3(0f, 40f, 0f);
+            f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
+        }));
         yield return 0.5f;
 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
