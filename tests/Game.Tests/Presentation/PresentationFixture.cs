@@ -58,12 +58,17 @@ internal sealed class PresentationFixture : IDisposable
         },
         new LayoutStation { Station = SmoothieBar, Pose = new FloorPose { X = 1.5f, Z = 4f }, Size = new Vector3(1f, 1f, 0.6f), StaffAnchor = new FloorPose { Z = -0.8f } });
 
-    /// <summary>One customer who asks for <paramref name="services"/> of the kept station types, in their order.</summary>
-    public PresentationFixture(CustomerInfo info, params StationInfo[] kept)
+    /// <summary>One customer of <paramref name="info"/>; only the <paramref name="kept"/> service types stay in the salon.</summary>
+    public PresentationFixture(CustomerInfo info, params StationInfo[] kept) : this(info, 1, kept)
+    {
+    }
+
+    public PresentationFixture(CustomerInfo info, int customers, params StationInfo[] kept)
     {
         var limits = Unused.Concat([Massage, Haircut, SmoothieFacial]).Where(t => !kept.Contains(t))
             .Select(t => new StationLevelInfo { StationInfo = t, Max = 0 }).ToList();
-        var level = SalonFixture.LevelOf([new SpawnSequenceData(SalonFixture.Template(info), 0f)], limits);
+        var spawns = Enumerable.Range(0, customers).Select(_ => new SpawnSequenceData(SalonFixture.Template(info), 0f)).ToList();
+        var level = SalonFixture.LevelOf(spawns, limits);
         Harness = LevelRun.On(WithSounds(SalonFixture.Setup(level, Layout)));
         Customer = Harness.RunUntilSpawned(0);
         Player = Staff.AddPlayer(Harness, new Vector3(0f, 0f, 1.5f));
