@@ -20,15 +20,16 @@ public static class FixtureContent
         DataDirectory = dataDirectory,
     };
 
-    /// <summary>The texts the level's HUD shows, as the shipped table words them.</summary>
+    /// <summary>The texts the level's HUD and combo label show, as the shipped table words them.</summary>
     public static readonly IReadOnlyDictionary<string, string> HudTexts = new Dictionary<string, string>
     {
         ["hud.timer"] = "{Minutes}:{LeadingZeroSeconds:cond:0|}{Seconds}",
         ["hud.objective"] = "{CurrentValue}",
         ["hud.earnings"] = "${CurrentValue}",
+        ["combo.label"] = "{ComboBroken:cond:Combo lost!|Combo x{CurrentCombo}}",
     };
 
-    /// <summary>Content holding just these levels, the HUD's texts and default settings.</summary>
+    /// <summary>Content holding just these levels, the texts of the HUD and the combo label and default settings.</summary>
     public static GameContent Content(params LevelData[] levels) => new()
     {
         LevelSequence = new LevelSequenceData { Levels = levels },

@@ -70,6 +70,17 @@ internal static class IconPainter
             c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.5f), 0.29f), 0.03f), 0.6f - p.X), Ink);
         },
         [IconNames.SoundOff] = c => { c.Outlined(Speaker, Teal, Ink, 0.03f); CrossOut(c); },
+        [IconNames.Towel] = Towel,
+        [IconNames.Broom] = Broom,
+        [IconNames.Bin] = c =>
+        {
+            c.Outlined(p => Polygon(p, BinOutline), Steel, Ink, 0.03f);
+            c.Outlined(p => Box(p, new(0.5f, 0.24f), new(0.3f, 0.05f), 0.03f), Color.FromHex(0x8D99AE), Ink, 0.03f);
+        },
+        [IconNames.Bubble] = c => c.Outlined(Bubble, White, Color.FromHex(0x9C8A96), 0.03f),
+        [IconNames.BubbleMassage] = c => c.Outlined(Bubble, Color.FromHex(0xBDEBDD), Color.FromHex(0x3E9A84), 0.03f),
+        [IconNames.BubbleHaircut] = c => c.Outlined(Bubble, Color.FromHex(0xFFD3DE), Color.FromHex(0xC2577A), 0.03f),
+        [IconNames.BubbleFacial] = c => c.Outlined(Bubble, Color.FromHex(0xDCCCF5), Color.FromHex(0x7A5BB8), 0.03f),
     };
 
     // A quaver: two heads on stems joined by a beam.
@@ -86,6 +97,30 @@ internal static class IconPainter
 
     private static void CrossOut(IconCanvas c) =>
         c.Outlined(p => Segment(p, new(0.2f, 0.2f), new(0.8f, 0.8f), 0.045f), Red, White, 0.02f);
+
+
+    private static readonly Vector2[] BinOutline = [new(0.24f, 0.28f), new(0.76f, 0.28f), new(0.68f, 0.88f), new(0.32f, 0.88f)];
+    private static readonly Vector2[] BubbleTail = [new(0.4f, 0.8f), new(0.6f, 0.8f), new(0.5f, 0.95f)];
+
+    // A round speech bubble with its tail pointing down at whoever is talking.
+    private static float Bubble(Vector2 p) =>
+        Union(Circle(p, new(0.5f, 0.46f), 0.38f), Polygon(p, BubbleTail), 0.04f);
+
+    private static void Towel(IconCanvas c)
+    {
+        c.Outlined(p => Box(p, new(0.5f, 0.55f), new(0.3f, 0.24f), 0.05f), Color.FromHex(0x9ED9C8), Ink, 0.03f);
+        c.Fill(p => Box(p, new(0.5f, 0.67f), new(0.3f, 0.035f)), White);
+        c.Outlined(p => Box(p, new(0.5f, 0.33f), new(0.34f, 0.06f), 0.05f), Color.FromHex(0x7CC4B1), Ink, 0.03f);
+    }
+
+    private static void Broom(IconCanvas c)
+    {
+        c.Outlined(p => Segment(p, new(0.66f, 0.12f), new(0.46f, 0.56f), 0.035f), Color.FromHex(0xB9825A), Ink, 0.025f);
+        c.Outlined(p => Polygon(p, BroomHead), Gold, Ink, 0.03f);
+    }
+
+    private static readonly Vector2[] BroomHead = [new(0.38f, 0.52f), new(0.56f, 0.6f), new(0.46f, 0.9f), new(0.16f, 0.78f)];
+
 
     private static readonly Vector2[] CupOutline = [new(0.28f, 0.32f), new(0.72f, 0.32f), new(0.64f, 0.88f), new(0.36f, 0.88f)];
     private static readonly Vector2[] NozzleOutline = [new(0.44f, 0.26f), new(0.56f, 0.26f), new(0.51f, 0.1f), new(0.49f, 0.1f)];

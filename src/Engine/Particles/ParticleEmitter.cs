@@ -50,6 +50,9 @@ public sealed class ParticleEmitter : Renderer
     public bool WorldSpace { get; set; } = true;
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>A paused effect holds its particles where they are and emits nothing until unpaused.</summary>
+    public bool Paused { get; set; }
     public float PlayTime { get; private set; }
     public int AliveCount { get; private set; }
 
@@ -101,7 +104,11 @@ public sealed class ParticleEmitter : Renderer
             pool[AliveCount++] = Spawn(WorldSpace ? origin : Vector3.Zero, rotation);
     }
 
-    protected override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update()
+    {
+        if (!Paused)
+            Simulate(Time.DeltaTime);
+    }
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)

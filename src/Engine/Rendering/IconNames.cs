@@ -28,6 +28,16 @@ public static class IconNames
     public const string Sound = "sound";
     public const string SoundOff = "sound_off";
 
+    public const string Towel = "towel";
+    public const string Broom = "broom";
+    public const string Bin = "bin";
+
+    /// <summary>The plain request bubble and the service-coloured ones behind station icons.</summary>
+    public const string Bubble = "bubble";
+    public const string BubbleMassage = "bubble_massage";
+    public const string BubbleHaircut = "bubble_haircut";
+    public const string BubbleFacial = "bubble_facial";
+
     public const string UnavailableSuffix = "_unavailable";
 
     /// <summary>The icons that have an unavailable form.</summary>

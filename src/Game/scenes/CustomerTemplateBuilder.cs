@@ -14,7 +14,12 @@ public static class CustomerTemplateBuilder
     public static readonly Vector3 BodySize = new(0.6f, 1.7f, 0.6f);
     public const float WalkingSpeed = 2.5f;
 
-    public static SceneObject Build(CustomerTemplate template, Scene scene)
+    /// <summary>A customer without service poses of its own (benchmarks, walking tests).</summary>
+    public static SceneObject Build(CustomerTemplate template, Scene scene) => Build(template, scene, CustomerPoseStations.None);
+
+    public static CustomerBuilder WithPoses(CustomerPoseStations poses) => (template, scene) => Build(template, scene, poses);
+
+    public static SceneObject Build(CustomerTemplate template, Scene scene, CustomerPoseStations poses)
     {
         var body = scene.CreateObject($"Customer ({template.Id})");
         body.Layer = Layers.Customer;
@@ -29,8 +34,22 @@ public static class CustomerTemplateBuilder
             a.Acceleration = 8f;
             a.Radius = BodySize.X / 2f;
         });
-        body.AddComponent<Customer>(c => c.customerInfo = template.CustomerInfo);
+        var customer = body.AddComponent<Customer>(c => c.customerInfo = template.CustomerInfo);
         CharacterLooks.AddCustomer(body, template.Look);
+        body.AddComponent<CustomerAnimation>(a =>
+        {
+            a.customer = customer;
+            a.massageStationInfo = poses.Massage;
+            a.haircutStationInfo = poses.Haircut;
+            a.facialStationInfo = poses.Facial;
+        });
+        var lowPatienceLook = MoodLooks.AddLowPatienceLook(body);
+        body.AddComponent<CustomerAppearance>(a =>
+        {
+            a.customer = customer;
+            a.renderersToColorTint = lowPatienceLook;
+            a.maxPatienceGlowTemplate = MoodLooks.BuildGlow;
+        });
         return body;
     }
 }

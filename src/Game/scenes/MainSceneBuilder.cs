@@ -1,3 +1,4 @@
+using System.Numerics;
 using SalonRush.Engine;
 using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
@@ -5,6 +6,7 @@ using SalonRush.Engine.Scenes;
 using SalonRush.Engine.Storage;
 using SalonRush.Game.Common;
 using SalonRush.Game.Content;
+using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
 using SalonRush.Game.Ui.Looks;
@@ -22,6 +24,7 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
 
     public IEnumerable<float> Build(Scene scene)
     {
+        var poses = CustomerPoseStations.FromContent(content);
         var systems = scene.CreateObject("Systems");
         var services = new List<Component>
         {
@@ -29,7 +32,7 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
             systems.AddComponent<TimeManager>(),
             systems.AddComponent<LevelEventManager>(),
             systems.AddComponent<StationFactory>(),
-            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.Build),
+            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.WithPoses(poses)),
             systems.AddComponent<CustomerRegisterQueue>(),
             systems.AddComponent<Inventory>(i => i.playerSettings = content.PlayerSettings),
             systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
@@ -50,6 +53,14 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
         services.Add(camera);
         services.Add(raycaster);
         services.Add(canvas);
+        services.Add(WorldDisplayLayer.Create(canvas));
+        services.Add(systems.AddComponent<CustomerPresentationFactory>());
+        services.Add(systems.AddComponent<StationPresentationFactory>(f =>
+        {
+            // Layer units per second: the labels rise a little way over their station as they fade.
+            f.stationIncomeFadeVelocity = new Vector3(0f, 40f, 0f);
+            f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
+        }));
         services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
         yield return 0.5f;
 

@@ -39,26 +39,32 @@ public sealed class StationObjectBuilder(SceneObject root)
             case CustomerStationInfo info:
                 var customer = LocationSceneBuilder.Anchor(obj, "CustomerAnchor", layout.CustomerAnchor ?? new FloorPose()).Transform;
                 AddDropArea(obj, layout.Size);
-                return obj.AddComponent<CustomerStation>(s =>
+                var service = obj.AddComponent<CustomerStation>(s =>
                 {
                     Anchors(s);
                     s.info = info;
                     s.customerPosition = customer;
                 });
+                StationEffects.AddTo(service, layout.Size);
+                return service;
             case ItemStationInfo info:
                 AddPickingBox(obj, layout.Size);
-                return obj.AddComponent<ItemStation>(s =>
+                var items = obj.AddComponent<ItemStation>(s =>
                 {
                     Anchors(s);
                     s.info = info;
                 });
+                StationEffects.AddTo(items, layout.Size);
+                return items;
             case GarbageBinStationInfo info:
                 AddPickingBox(obj, layout.Size);
-                return obj.AddComponent<GarbageBinStation>(s =>
+                var bin = obj.AddComponent<GarbageBinStation>(s =>
                 {
                     Anchors(s);
                     s.info = info;
                 });
+                StationEffects.AddTo(bin, layout.Size);
+                return bin;
             default:
                 throw new InvalidOperationException(
                     $"Station '{layout.Station.Id}' is a plain station type; a location's stations must be service, item or bin stations.");

@@ -1,0 +1,18 @@
+using SalonRush.Game.Content;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Presentation;
+
+/// <summary>The three service types a customer has a pose of its own on: lying for a massage, sitting for a haircut, reclining for a facial.</summary>
+public sealed record CustomerPoseStations(StationInfo? Massage, StationInfo? Haircut, StationInfo? Facial)
+{
+    public static readonly CustomerPoseStations None = new(null, null, null);
+
+    /// <summary>The pose follows the furniture: the first station type drawn as a massage bed, a hair chair or a facial chair.</summary>
+    public static CustomerPoseStations FromContent(GameContent content)
+    {
+        var types = content.Records.Values.OfType<StationInfo>().ToList();
+        StationInfo? DrawnAs(string look) => types.FirstOrDefault(t => t.Look == look);
+        return new CustomerPoseStations(DrawnAs("massageBed"), DrawnAs("hairChair"), DrawnAs("facialChair"));
+    }
+}

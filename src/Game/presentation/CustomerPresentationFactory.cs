@@ -1,0 +1,100 @@
+using SalonRush.Engine;
+using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
+
+namespace SalonRush.Game.Presentation;
+
+/// <summary>Gives every arriving customer its overhead display and its sounds: the arrival, heart changes and the last-heart loop.</summary>
+public sealed class CustomerPresentationFactory : Component
+{
+    /// <summary>The display for a customer; by default one heart widget per heart of the customer's maximum patience.</summary>
+    public Func<Customer, WidgetTemplate<CustomerUI>> customerUITemplate = c => CustomerUITemplate.WithHearts(Hearts.Of(c.Info.MaxPatience));
+
+    [Inject] private DependencyResolver dependencyResolver = null!;
+    [Inject] private CustomerFactory customerSpawner = null!;
+    [Inject] private WorldDisplayLayer layer = null!;
+    [Inject] private AudioPlayer audioPlayer = null!;
+    [Inject] private CustomerGlobalSettings customerSettings = null!;
+
+    private readonly Dictionary<Customer, CustomerUI> customerUIs = [];
+
+    public IReadOnlyDictionary<Customer, CustomerUI> CustomerUIs => customerUIs;
+
+    protected override void Start()
+    {
+        customerSpawner.CustomerSpawned += OnCustomerSpawned;
+        customerSpawner.LevelCompleted += RemoveAllDisplays;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (customerSpawner is null)
+            return;
+        customerSpawner.CustomerSpawned -= OnCustomerSpawned;
+        customerSpawner.LevelCompleted -= RemoveAllDisplays;
+        foreach (var customer in customerUIs.Keys)
+            Unsubscribe(customer);
+    }
+
+    private void OnCustomerSpawned(Customer customer)
+    {
+        // On the world layer of the level's canvas, so the displays stay below the HUD.
+        var parent = layer.Root;
+        var template = customerUITemplate(customer);
+        customerUIs[customer] = dependencyResolver.CreateInjected(() => CustomerUI.Create(template, customer, parent));
+        Play(customerSettings.CustomerArrivedSfxInfo);
+        customer.Despawn += OnCustomerDespawned;
+        customer.HeartValueChanged += OnHeartValueChanged;
+    }
+
+    private void OnCustomerDespawned(Customer customer)
+    {
+        Unsubscribe(customer);
+        if (customerUIs.Remove(customer, out var display))
+            display.SceneObject.Destroy();
+        audioPlayer.StopLooping(customer.Hash);
+    }
+
+    // The spawner takes the customers out without their leaving events; their loops stop with the level's audio.
+    private void RemoveAllDisplays()
+    {
+        foreach (var (customer, display) in customerUIs)
+        {
+            Unsubscribe(customer);
+            display.SceneObject.Destroy();
+        }
+        customerUIs.Clear();
+    }
+
+    private void Unsubscribe(Customer customer)
+    {
+        customer.Despawn -= OnCustomerDespawned;
+        customer.HeartValueChanged -= OnHeartValueChanged;
+    }
+
+    private void OnHeartValueChanged(int hearts, int previousHearts, int hash)
+    {
+        if (previousHearts == 0)
+            return;
+        if (hearts == 1)
+        {
+            if (customerSettings.PatienceLowSfxInfo is { } low)
+                audioPlayer.PlayLooping(low, hash);
+            Play(customerSettings.PatienceDownSfxInfo);
+            return;
+        }
+        audioPlayer.StopLooping(hash);
+        if (hearts > previousHearts)
+            Play(customerSettings.PatienceUpSfxInfo);
+        else if (hearts > 0)
+            Play(customerSettings.PatienceDownSfxInfo);
+        else
+            Play(customerSettings.PatienceRunOutSfxInfo);
+    }
+
+    private void Play(SFXInfo? sound)
+    {
+        if (sound is not null)
+            audioPlayer.PlayOneShot(sound);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
+
+namespace SalonRush.Game.Presentation;
+
+/// <summary>
+/// The stations' floating displays: a timer over every service and item station, an assist timer for
+/// each assistance phase, the income label at each payment and the combo label at the register;
+/// plus the completion and collection sounds.
+/// </summary>
+public sealed class StationPresentationFactory : Component
+{
+    public WidgetTemplate<StationTimerUI> stationTimerTemplate = StationWidgetTemplates.StationTimer;
+    public WidgetTemplate<AssistTimerUI> assistTimerTemplate = StationWidgetTemplates.AssistTimer;
+    public WidgetTemplate<TextWidget> stationIncomeTemplate = StationWidgetTemplates.IncomeLabel;
+    public Vector3 stationIncomeOffset = new(0f, 2f, 0f);
+    public float stationIncomeFadeDuration = 1f;
+    public Vector3 stationIncomeFadeVelocity = new(0f, 10f, 0f);
+    public WidgetTemplate<ComboUI> comboTemplate = StationWidgetTemplates.Combo;
+    public float registerComboFadeDuration = 1f;
+    public Vector3 registerComboFadeVelocity = new(0f, 10f, 0f);
+
+    [Inject] private StationFactory stationFactory = null!;
+    [Inject] private DependencyResolver dependencyResolver = null!;
+    [Inject] private AudioPlayer audioPlayer = null!;
+    [Inject] private WorldDisplayLayer layer = null!;
+
+    private readonly List<StationHooks> hooks = [];
+
+    protected override void Start() => stationFactory.StationRegistered += OnStationRegistered;
+
+    protected override void OnDestroy()
+    {
+        if (stationFactory is not null)
+            stationFactory.StationRegistered -= OnStationRegistered;
+        foreach (var hook in hooks)
+            hook.Unsubscribe();
+        hooks.Clear();
+    }
+
+    private void OnStationRegistered(Station station)
+    {
+        switch (station)
+        {
+            case CustomerStation service:
+                CreateStationTimer(service);
+                hooks.Add(new CustomerStationHooks(this, service));
+                break;
+            case ItemStation items:
+                var timer = CreateStationTimer(items);
+                timer.SetVisibility(false);
+                timer.SetItemSprite(items.ItemIcon);
+                timer.ToggleStationItemImage(true);
+                timer.ToggleReadyOutlineColor(false);
+                hooks.Add(new ItemStationHooks(this, items));
+                break;
+        }
+    }
+
+    private StationTimerUI CreateStationTimer(Station station) =>
+        Placed(dependencyResolver.CreateInjected(() =>
+            StationTimerUI.Create(layer.Root, station.Transform.Position + station.Info!.TimerOffset, stationTimerTemplate, station)));
+
+    private void CreateAssistTimer(CustomerStation station, float duration) =>
+        Placed(dependencyResolver.CreateInjected(() =>
+            AssistTimerUI.Create(layer.Root, station.Transform.Position + station.Info.AssistTimerOffset, assistTimerTemplate, station, duration)));
+
+    private void ShowIncome(CustomerStation station, int reward) =>
+        Placed(dependencyResolver.CreateInjected(() => IncomeLabel.Create(layer.Root, station.Transform.Position + stationIncomeOffset,
+            stationIncomeTemplate, reward, stationIncomeFadeDuration, stationIncomeFadeVelocity)));
+
+    private void CreateCombo(CustomerStation register) =>
+        Placed(dependencyResolver.CreateInjected(() => ComboUI.Create(layer.Root, register.Transform.Position + register.Info.TimerOffset,
+            comboTemplate, registerComboFadeDuration, registerComboFadeVelocity)));
+
+    // Placed at once, so a display never shows a frame at the layer's corner.
+    private static T Placed<T>(T display) where T : Component
+    {
+        display.GetComponent<WorldAnchor>()?.Refresh();
+        return display;
+    }
+
+    private void Play(SFXInfo? sound)
+    {
+        if (sound is not null)
+            audioPlayer.PlayOneShot(sound);
+    }
+
+    private abstract class StationHooks
+    {
+        public abstract void Unsubscribe();
+    }
+
+    private sealed class CustomerStationHooks : StationHooks
+    {
+        private readonly StationPresentationFactory factory;
+        private readonly CustomerStation station;
+
+        public CustomerStationHooks(StationPresentationFactory factory, CustomerStation station)
+        {
+            this.factory = factory;
+            this.station = station;
+            station.AssistStarted += OnAssistStarted;
+            station.CustomerSatisfied += OnCustomerSatisfied;
+            station.StationProgressOver += OnProgressOver;
+            if (station.IsRegister)
+                station.AssistingRegister += OnAssistingRegister;
+        }
+
+        public override void Unsubscribe()
+        {
+            station.AssistStarted -= OnAssistStarted;
+            station.CustomerSatisfied -= OnCustomerSatisfied;
+            station.StationProgressOver -= OnProgressOver;
+            station.AssistingRegister -= OnAssistingRegister;
+        }
+
+        private void OnAssistStarted(float duration) => factory.CreateAssistTimer(station, duration);
+        private void OnCustomerSatisfied(int reward) => factory.ShowIncome(station, reward);
+        private void OnProgressOver() => factory.Play(station.Info.StationCompleteSfxInfo);
+        private void OnAssistingRegister() => factory.CreateCombo(station);
+    }
+
+    private sealed class ItemStationHooks : StationHooks
+    {
+        private readonly StationPresentationFactory factory;
+        private readonly ItemStation station;
+
+        public ItemStationHooks(StationPresentationFactory factory, ItemStation station)
+        {
+            this.factory = factory;
+            this.station = station;
+            station.OnItemCollected += OnCollected;
+        }
+
+        public override void Unsubscribe() => station.OnItemCollected -= OnCollected;
+
+        private void OnCollected() => factory.Play(station.Info.CollectSFXInfo);
+    }
+}

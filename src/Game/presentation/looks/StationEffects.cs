@@ -1,0 +1,86 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Particles;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Presentation;
+
+/// <summary>Gives stations their particle effects and the presentation that drives them.</summary>
+public static class StationEffects
+{
+    private static readonly Color Sparkle = Color.FromHex(0xFFF3A0);
+    private static readonly Color Coin = Color.FromHex(0xFFC83D);
+    private static readonly Color SmoothiePink = Color.FromHex(0xFF8FB1);
+    private static readonly Color DyePurple = Color.FromHex(0x9B6BDB);
+
+    /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done.</summary>
+    public static void AddTo(CustomerStation station, Vector3 size)
+    {
+        var register = station.info.IsRegister;
+        var effect = register
+            ? Burst(station.SceneObject, "Coins", new Vector3(0f, size.Y + 0.1f, 0f), Coin, 16)
+            : Sparkles(station.SceneObject, new Vector3(0f, size.Y + 0.2f, 0f));
+        station.SceneObject.AddComponent<CustomerStationPresentation>(p =>
+        {
+            p.vfxParticleSystem = effect;
+            p.playParticlesAtEnd = register;
+        });
+    }
+
+    /// <summary>A burst in the item's colour when staff collect it.</summary>
+    public static void AddTo(ItemStation station, Vector3 size)
+    {
+        var effect = Burst(station.SceneObject, "Collected", new Vector3(0f, size.Y + 0.1f, 0f), ColourOf(station.info.ProducedItem.ItemType), 12);
+        station.SceneObject.AddComponent<ItemStationPresentation>(p => p.vfxParticleSystem = effect);
+    }
+
+    public static void AddTo(GarbageBinStation bin, Vector3 size)
+    {
+        var mouth = bin.SceneObject.CreateChild("Trash Effect Spot");
+        mouth.Transform.LocalPosition = new Vector3(0f, size.Y + 0.1f, 0f);
+        var smoothie = Burst(bin.SceneObject, "Smoothie Splash", Vector3.Zero, SmoothiePink, 14);
+        var dye = Burst(bin.SceneObject, "Dye Puff", Vector3.Zero, DyePurple, 14);
+        bin.SceneObject.AddComponent<GarbageBinStationPresentation>(p =>
+        {
+            p.trashVFXPosition = mouth.Transform;
+            p.trashSmoothieVFX = smoothie;
+            p.trashDyeVFX = dye;
+        });
+    }
+
+    private static Color ColourOf(ItemType type) => type == ItemType.HairDye ? DyePurple : SmoothiePink;
+
+    private static ParticleEmitter Sparkles(SceneObject station, Vector3 position) =>
+        Emitter(station, "Sparkles", position, Sparkle, e =>
+        {
+            e.Looping = true;
+            e.Rate = 14f;
+            e.Duration = 1f;
+            e.MinSpeed = 0.4f;
+            e.MaxSpeed = 1f;
+            e.Gravity = -0.5f;
+            e.SpreadAngle = 60f;
+            e.StartSize = 0.12f;
+        });
+
+    private static ParticleEmitter Burst(SceneObject station, string name, Vector3 position, Color color, int count) =>
+        Emitter(station, name, position, color, e =>
+        {
+            e.Bursts = [new ParticleBurst(0f, count)];
+            e.Duration = 0.2f;
+        });
+
+    private static ParticleEmitter Emitter(SceneObject station, string name, Vector3 position, Color color, Action<ParticleEmitter> shape)
+    {
+        var obj = station.CreateChild(name);
+        obj.Transform.LocalPosition = position;
+        return obj.AddComponent<ParticleEmitter>(e =>
+        {
+            e.PlayOnStart = false;
+            e.StartColor = color;
+            e.EndColor = color.WithAlpha(0f);
+            e.CastsShadows = false;
+            shape(e);
+        });
+    }
+}

@@ -1,0 +1,71 @@
+using SalonRush.Engine;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Ui;
+
+// The request row: building it from stations, items or icons, and keeping item icons in step with the inventory.
+public sealed partial class CustomerUI
+{
+    private void OnStationsRequested(IReadOnlyList<StationInfo> stations, string inUseStation)
+    {
+        requestBuffer.Clear();
+        foreach (var station in stations)
+            requestBuffer.Add(RequestInfo.FromStation(station));
+        BuildRequestRow(requestBuffer);
+        for (var i = 0; i < stations.Count && i < requestIcons.Count; i++)
+            if (stations[i].StationName == inUseStation)
+                requestIcons[i].Icon.Tint = Color.White;
+    }
+
+    private void OnItemsRequested(IReadOnlyList<Item> items)
+    {
+        requestBuffer.Clear();
+        foreach (var item in items)
+            requestBuffer.Add(RequestInfo.FromItem(item));
+        BuildRequestRow(requestBuffer);
+    }
+
+    private void OnIconsRequested(IReadOnlyList<string> icons)
+    {
+        requestBuffer.Clear();
+        foreach (var icon in icons)
+            requestBuffer.Add(RequestInfo.FromIcon(icon));
+        BuildRequestRow(requestBuffer);
+    }
+
+    private void BuildRequestRow(IReadOnlyList<RequestInfo> requests)
+    {
+        var row = requestIconParent.SceneObject;
+        for (var i = 0; i < row.Children.Count; i++)
+            row.Children[i].Destroy();
+        requestIcons.Clear();
+        var count = requests.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var icon = requestIconImage(row);
+            // Centred: the row's middle falls between the middle two icons, or on the middle one.
+            if (icon.GetComponent<Widget>() is { } placed)
+                placed.AnchoredPosition = placed.AnchoredPosition with { X = (i + 0.5f) * requestIconSpacing - count * requestIconSpacing * 0.5f };
+            requestIcons.Add(icon);
+        }
+        requestBubblePop?.Play();
+        requestIconDict.Clear();
+        for (var i = 0; i < requestIcons.Count && i < count; i++)
+            requestIconDict[requestIcons[i]] = requests[i];
+        RefreshIconImages();
+    }
+
+    private void RefreshIconImages()
+    {
+        foreach (var (icon, request) in requestIconDict)
+        {
+            if (icon.IsDestroyed || icon.SceneObject.IsDestroyed)
+                break;
+            icon.Icon.Icon = request.RequestedItem is { } item
+                ? inventory.Contains(item) ? item.ItemIcon : item.UnavailableItemIcon
+                : request.RequestedSprite;
+            icon.ShowBackground(request.IsCashRegister ? null : request.RequestedSpriteBg);
+        }
+    }
+}

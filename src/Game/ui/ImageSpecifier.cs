@@ -1,0 +1,22 @@
+using SalonRush.Engine;
+using SalonRush.Engine.Ui;
+
+namespace SalonRush.Game.Ui;
+
+/// <summary>The images of one request icon: the picture, the plain bubble behind it, and the station-coloured bubble.</summary>
+public sealed class ImageSpecifier : Component
+{
+    public ImageWidget Icon = null!;
+    public ImageWidget DefaultBg = null!;
+    public ImageWidget StationBg = null!;
+
+    /// <summary>Shows the station's bubble <paramref name="background"/>, or the plain bubble when there is none.</summary>
+    public void ShowBackground(string? background)
+    {
+        var coloured = !string.IsNullOrEmpty(background);
+        if (coloured)
+            StationBg.Icon = background;
+        StationBg.SceneObject.SetActive(coloured);
+        DefaultBg.SceneObject.SetActive(!coloured);
+    }
+}
