@@ -21,15 +21,18 @@ public static class FixtureContent
     };
 
     /// <summary>Content holding just these levels, no texts and default settings.</summary>
-    public static GameContent Content(params LevelData[] levels) => new()
+    public static GameContent Content(params LevelData[] levels) => Content(new PlayerSettings(), new CustomerGlobalSettings(), levels);
+
+    /// <summary>Content holding just these levels with the given player and customer settings.</summary>
+    public static GameContent Content(PlayerSettings player, CustomerGlobalSettings customers, params LevelData[] levels) => new()
     {
         LevelSequence = new LevelSequenceData { Levels = levels },
         Records = new Dictionary<string, ContentRecord>(),
         Layouts = new Dictionary<string, LocationLayout>(),
         StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, new Dictionary<string, string>()) },
         SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
-        CustomerSettings = new CustomerGlobalSettings(),
-        PlayerSettings = new PlayerSettings(),
+        CustomerSettings = customers,
+        PlayerSettings = player,
         SecondaryGoals =
         [
             new SecondaryGoal { Type = SecondaryGoalType.PatienceDepleted, FailType = "PatienceDepleted" },

@@ -44,14 +44,14 @@ public sealed class StationObjectBuilder(SceneObject root)
                     s.customerPosition = customer;
                 });
             case ItemStationInfo info:
-                AddPickingBox(obj, layout.Size);
+                AddTapArea(obj, layout.Size);
                 return obj.AddComponent<ItemStation>(s =>
                 {
                     Anchors(s);
                     s.info = info;
                 });
             case GarbageBinStationInfo info:
-                AddPickingBox(obj, layout.Size);
+                AddTapArea(obj, layout.Size);
                 return obj.AddComponent<GarbageBinStation>(s =>
                 {
                     Anchors(s);
@@ -78,12 +78,19 @@ public sealed class StationObjectBuilder(SceneObject root)
         });
     }
 
-    // Service stations are hit through their drop area, so a dropped customer finds the station above it.
+    // Service stations are hit through their drop area, so a dropped customer finds the station above it;
+    // the same area takes taps and drags of the seated customer.
     private static void AddDropArea(SceneObject station, Vector3 size)
     {
         var area = station.CreateChild("DropArea");
-        AddPickingBox(area, size);
+        AddTapArea(area, size);
         area.AddComponent<CustomerStationDragArea>();
+    }
+
+    private static void AddTapArea(SceneObject obj, Vector3 size)
+    {
+        AddPickingBox(obj, size);
+        obj.AddComponent<StationClickArea>();
     }
 
     private static void AddPickingBox(SceneObject obj, Vector3 size) =>

@@ -26,12 +26,12 @@ public static class ViewBuilder
             p.layerMask = 1 << Layers.Floor;
             p.pitch = 52f;
             p.yaw = 200f;
-            p.zoom = 3.5f;
-            p.offset = new Vector3(0f, 0f, 0.6f);
+            p.zoom = 1.0f;
+            p.offset = new Vector3(0.7f, 0f, 1.3f);
         });
 
         var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Transform.YawRotation(35f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 55f * MathF.PI / 180f);
+        sun.Transform.Rotation = Transform.YawRotation(215f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 55f * MathF.PI / 180f);
         sun.AddComponent<Light>(l => l.ShadowExtent = 16f);
 
         var canvasObject = scene.CreateObject("Canvas");
