@@ -31,7 +31,8 @@ internal sealed class StaffFixture : IDisposable
         Id = "player", ActionDelay = actionDelay, ShrugDuration = shrugDuration, CanCancelQueue = true, MaxItems = 2,
     };
 
-    public StaffFixture(LevelData level, PlayerSettings? player = null, LocationLayout? layout = null)
+    /// <param name="onBoot">Runs once the level is loaded, before it starts.</param>
+    public StaffFixture(LevelData level, PlayerSettings? player = null, LocationLayout? layout = null, Action<GameHarness>? onBoot = null)
     {
         var setup = new GameSetup
         {
@@ -42,7 +43,7 @@ internal sealed class StaffFixture : IDisposable
             },
             DataDirectory = TempFolder.Create(),
         };
-        Harness = LevelRun.On(setup);
+        Harness = LevelRun.On(setup, onBoot);
         Harness.StepFrames(1);
         Pointer = new PointerDriver(Harness);
     }
