@@ -88,7 +88,9 @@ public partial class Assistant
         }
         var head = actionQueue[0];
         var station = head.Station as CustomerStation;
-        if (station is not null && (wasAssigned || takenOnThisVisit) && station.Customer is { IsWaitingToBeMovedFromStation: false })
+        // A station left to be cleaned keeps its staff too, or its cleanup could never be done.
+        if (station is not null && (wasAssigned || takenOnThisVisit)
+            && (station.Customer is { IsWaitingToBeMovedFromStation: false } || station.CleaningStation))
             IsAttending = true;
         takenOnThisVisit = false;
         var sameStation = CountAt(head.Station);
