@@ -30,15 +30,18 @@ public static class FixtureContent
     };
 
     /// <summary>Content holding just these levels, the texts of the HUD and the combo label and default settings.</summary>
-    public static GameContent Content(params LevelData[] levels) => new()
+    public static GameContent Content(params LevelData[] levels) => Content(new PlayerSettings(), new CustomerGlobalSettings(), levels);
+
+    /// <summary>Content holding just these levels with the given player and customer settings.</summary>
+    public static GameContent Content(PlayerSettings player, CustomerGlobalSettings customers, params LevelData[] levels) => new()
     {
         LevelSequence = new LevelSequenceData { Levels = levels },
         Records = new Dictionary<string, ContentRecord>(),
         Layouts = new Dictionary<string, LocationLayout>(),
         StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, HudTexts) },
         SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
-        CustomerSettings = new CustomerGlobalSettings(),
-        PlayerSettings = new PlayerSettings(),
+        CustomerSettings = customers,
+        PlayerSettings = player,
         SecondaryGoals =
         [
             new SecondaryGoal { Type = SecondaryGoalType.PatienceDepleted, FailType = "PatienceDepleted" },
@@ -49,6 +52,7 @@ public static class FixtureContent
     private static IEnumerable<float> BuildEmptyLocation(Scene scene)
     {
         scene.CreateObject("Floor").Layer = Layers.Floor;
+        scene.CreateObject("PlayerSpawn").AddComponent<PlayerSpawnPoint>();
         yield return 0.5f;
     }
 }

@@ -1,5 +1,9 @@
+using System.Numerics;
 using SalonRush.Engine;
+using SalonRush.Engine.Input;
 using SalonRush.Engine.Logging;
+using SalonRush.Engine.Rendering;
+using SalonRush.Engine.Ui;
 using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
 
@@ -34,12 +38,41 @@ public sealed class GameHarness : IDisposable
     public List<LogEntry> Log { get; } = [];
     public IEnumerable<string> Errors => Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
+    /// <summary>The screen every harness run plays on.</summary>
+    public static readonly Vector2 ScreenSize = new(1280, 720);
+
+    /// <summary>Where the pointer is and whether it is down; fed to the game before every frame, as the window does.</summary>
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; set; }
+
+    private readonly List<Key> keysForNextFrame = [];
+
+    /// <summary>A key that goes down in the next frame, as the window reports one.</summary>
+    public void PressKey(Key key) => keysForNextFrame.Add(key);
+
     public void Boot() => Game.Boot();
+
+    /// <summary>One frame of <paramref name="realDelta"/> real seconds, with the pointer as it is now.</summary>
+    public void Step(float realDelta = World.FixedStep)
+    {
+        if (Game.Resolver is { } level)
+        {
+            if (level.Get<Camera>() is { } camera)
+                camera.ScreenSize = ScreenSize;
+            if (level.Get<Canvas>() is { } canvas)
+                canvas.ScreenSize = ScreenSize;
+        }
+        Game.Input.BeginFrame(PointerPosition, PointerHeld);
+        foreach (var key in keysForNextFrame)
+            Game.Input.PressKey(key);
+        keysForNextFrame.Clear();
+        Game.Step(realDelta);
+    }
 
     public void StepFrames(int frames)
     {
         for (var i = 0; i < frames; i++)
-            Game.Step();
+            Step();
     }
 
     public void StepSeconds(float seconds) => StepFrames((int)MathF.Ceiling(seconds / World.FixedStep));
@@ -52,7 +85,7 @@ public sealed class GameHarness : IDisposable
         {
             if (condition())
                 return true;
-            Game.Step();
+            Step();
         }
         return condition();
     }

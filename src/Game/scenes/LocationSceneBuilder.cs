@@ -34,6 +34,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
         for (var i = 0; i < layout.WaitingSeats.Count; i++)
             StationObjectBuilder.BuildSeat(seats.CreateChild($"Seat {i + 1}"), layout.WaitingSeats[i]);
         BuildCustomerRoute(room);
+        BuildStaff(room);
         yield return 0.75f;
 
         BuildDecorations(room);
@@ -108,6 +109,17 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
         for (var i = 0; i < layout.RegisterQueue.Count; i++)
             spots.Add(Anchor(queue, $"Spot {i + 1}", layout.RegisterQueue[i]).Transform);
         queue.AddComponent<CashRegisterQueuePositionManager>(q => q.queuePositions = spots);
+    }
+
+    // The player appears at its spawn point when the level starts; assistants stand ready and leave levels that do not list them.
+    private void BuildStaff(SceneObject room)
+    {
+        var staff = room.CreateChild("Staff");
+        var spawn = staff.CreateChild("PlayerSpawn");
+        Place(spawn, layout.PlayerSpawn);
+        spawn.AddComponent<PlayerSpawnPoint>();
+        foreach (var assistant in layout.Assistants)
+            StaffTemplateBuilder.BuildAssistant(staff, assistant);
     }
 
     private void BuildDecorations(SceneObject room)

@@ -48,11 +48,15 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
                 m.wallClock = wallClock;
             }),
             systems.AddComponent<RankManager>(m => m.store = store),
+            systems.AddComponent<AssistantFactory>(),
+            systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position)),
+            systems.AddComponent<AssistantQueueUIManager>(),
         };
         var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
         services.Add(camera);
         services.Add(raycaster);
         services.Add(canvas);
+        services.Add(systems.AddComponent<DynamicCameraPhysics>());
         services.Add(WorldDisplayLayer.Create(canvas));
         services.Add(systems.AddComponent<CustomerPresentationFactory>());
         services.Add(systems.AddComponent<StationPresentationFactory>(f =>

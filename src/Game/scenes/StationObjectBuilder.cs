@@ -48,7 +48,7 @@ public sealed class StationObjectBuilder(SceneObject root)
                 StationEffects.AddTo(service, layout.Size);
                 return service;
             case ItemStationInfo info:
-                AddPickingBox(obj, layout.Size);
+                AddTapArea(obj, layout.Size);
                 var items = obj.AddComponent<ItemStation>(s =>
                 {
                     Anchors(s);
@@ -57,7 +57,7 @@ public sealed class StationObjectBuilder(SceneObject root)
                 StationEffects.AddTo(items, layout.Size);
                 return items;
             case GarbageBinStationInfo info:
-                AddPickingBox(obj, layout.Size);
+                AddTapArea(obj, layout.Size);
                 var bin = obj.AddComponent<GarbageBinStation>(s =>
                 {
                     Anchors(s);
@@ -87,12 +87,19 @@ public sealed class StationObjectBuilder(SceneObject root)
         });
     }
 
-    // Service stations are hit through their drop area, so a dropped customer finds the station above it.
+    // Service stations are hit through their drop area, so a dropped customer finds the station above it;
+    // the same area takes taps and drags of the seated customer.
     private static void AddDropArea(SceneObject station, Vector3 size)
     {
         var area = station.CreateChild("DropArea");
-        AddPickingBox(area, size);
+        AddTapArea(area, size);
         area.AddComponent<CustomerStationDragArea>();
+    }
+
+    private static void AddTapArea(SceneObject obj, Vector3 size)
+    {
+        AddPickingBox(obj, size);
+        obj.AddComponent<StationClickArea>();
     }
 
     private static void AddPickingBox(SceneObject obj, Vector3 size) =>

@@ -13,11 +13,13 @@ internal static class LevelRun
     public static GameHarness OnShippedLevel(int levelIndex, ulong seed = 1) =>
         Started(new GameHarness(GameSetupFactory.FromContent(Shipped, TempFolder.Create(), seed, development: false, levelIndex)));
 
-    public static GameHarness On(GameSetup setup) => Started(new GameHarness(setup));
+    /// <param name="beforeStart">Runs once the level is loaded, before it starts.</param>
+    public static GameHarness On(GameSetup setup, Action<GameHarness>? beforeStart = null) => Started(new GameHarness(setup), beforeStart);
 
-    private static GameHarness Started(GameHarness harness)
+    private static GameHarness Started(GameHarness harness, Action<GameHarness>? beforeStart = null)
     {
         harness.BootToLevel();
+        beforeStart?.Invoke(harness);
         var start = harness.Service<GameStartManager>();
         if (!harness.RunUntil(() => start.IsReady, 5f))
             throw new InvalidOperationException("The level never became ready to start.");

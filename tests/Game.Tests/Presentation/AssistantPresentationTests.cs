@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Navigation;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Tests.Customers;
@@ -8,6 +9,8 @@ namespace SalonRush.Game.Tests.Presentation;
 
 public class AssistantPresentationTests
 {
+    private static readonly AssistantInfo Helper = new() { Id = "helper" };
+
     private static SceneObject AddStaff<T>(GameHarness harness) where T : Assistant, new()
     {
         var scene = harness.World.Scenes.GetSceneByPath(SalonFixture.Location)!;
@@ -15,7 +18,8 @@ public class AssistantPresentationTests
         {
             var body = scene.CreateObject(typeof(T).Name);
             body.CreateChild("Look");
-            body.AddComponent<T>(a => a.info = new AssistantInfo { Id = "helper" });
+            body.AddComponent<NavAgent>();
+            body.AddComponent<T>(a => a.info = Helper);
             body.AddComponent<AssistantPresentation>();
             return body;
         });
@@ -24,7 +28,12 @@ public class AssistantPresentationTests
     [Fact]
     public void Assistants_stay_hidden_through_the_intro_and_appear_when_the_level_starts_while_the_player_always_shows()
     {
-        using var harness = new GameHarness(SalonFixture.Setup(SalonFixture.Arrivals(SalonFixture.Patient, 5f)));
+        var level = SalonFixture.Arrivals(SalonFixture.Patient, 5f);
+        using var harness = new GameHarness(SalonFixture.Setup(new LevelData
+        {
+            Id = level.Id, LocationScene = level.LocationScene, SpawnSequenceDatas = level.SpawnSequenceDatas,
+            WinCondition = level.WinCondition, AssistantInfos = [Helper],
+        }));
         harness.BootToLevel();
         var assistant = AddStaff<Assistant>(harness);
         var player = AddStaff<Player>(harness);

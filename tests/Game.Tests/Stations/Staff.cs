@@ -26,7 +26,7 @@ internal static class Staff
     /// <summary>Walks the staff member to the station's staff spot and steps until it is there.</summary>
     public static void WalkTo(this GameHarness harness, Assistant staff, Station station)
     {
-        staff.GoToStation(station);
+        staff.SetTargetPosition(station.PlayerInteractionPosition.Position, station);
         var agent = staff.GetComponent<NavAgent>()!;
         if (!harness.RunUntil(() => Vector3.Distance(staff.Transform.Position, agent.Destination) < 0.1f, 20f))
             throw new InvalidOperationException($"{staff.Name} never reached {station.Name}.");
@@ -38,7 +38,7 @@ internal static class StaffArrival
     /// <summary>Puts the staff member on the station's staff spot at once and tells the station it arrived.</summary>
     public static bool Arrive(this Assistant staff, Station station)
     {
-        staff.GoToStation(station);
+        staff.SetTargetPosition(station.PlayerInteractionPosition.Position, station);
         staff.GetComponent<NavAgent>()!.Warp(station.PlayerInteractionPosition.Position);
         return station is CustomerStation service && service.AssistantArrived(staff);
     }

@@ -75,12 +75,11 @@ public sealed class LevelIntroTests
         var debug = harness.Find<LevelIntroUI>().debugGoals.SceneObject;
         Assert.False(debug.ActiveSelf);
 
-        harness.Game.Input.PressKey(Engine.Input.Key.D);
+        harness.PressKey(Engine.Input.Key.D);
         harness.StepFrames(1);
         Assert.True(debug.ActiveSelf);
 
-        harness.Game.Input.BeginFrame(default, false);
-        harness.Game.Input.PressKey(Engine.Input.Key.D);
+        harness.PressKey(Engine.Input.Key.D);
         harness.StepFrames(1);
         Assert.False(debug.ActiveSelf);
     }

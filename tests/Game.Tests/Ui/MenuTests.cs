@@ -49,9 +49,8 @@ public sealed class MenuTests
         harness.Click(first.closeButton!);
         Assert.False(harness.Service<TimeManager>().GamePaused);
 
-        harness.Game.Input.PressKey(Key.Escape);
+        harness.PressKey(Key.Escape);
         harness.StepFrames(1);
-        harness.Game.Input.BeginFrame(default, false);
         harness.StepFrames(1);
 
         var second = button.OpenMenu!;

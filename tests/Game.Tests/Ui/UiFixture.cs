@@ -53,12 +53,12 @@ internal static class UiFixture
     /// <summary>Presses and releases the pointer on the widget's centre, a frame each, as a player's tap.</summary>
     public static void Click(this GameHarness harness, Widget widget)
     {
-        var centre = widget.ScreenRect.Center;
-        harness.Game.Input.BeginFrame(centre, false);
+        harness.PointerPosition = widget.ScreenRect.Center;
+        harness.PointerHeld = false;
         harness.StepFrames(1);
-        harness.Game.Input.BeginFrame(centre, true);
+        harness.PointerHeld = true;
         harness.StepFrames(1);
-        harness.Game.Input.BeginFrame(centre, false);
+        harness.PointerHeld = false;
         harness.StepFrames(1);
     }
 

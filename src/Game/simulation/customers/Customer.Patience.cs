@@ -59,6 +59,9 @@ public sealed partial class Customer
                 station.EndUse(true, false);
         }
         winConditionManager?.CheckFailSecondaryGoal(SecondaryGoalType.PatienceDepleted);
+        // Held when patience ran out: dropped back (picking goes back to normal), then it walks out.
+        if (IsBeingDragged)
+            EndDrag();
         MoveTowardsExit();
     }
 }

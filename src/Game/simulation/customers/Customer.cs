@@ -99,6 +99,8 @@ public sealed partial class Customer : Component, ICustomerHolder
     {
         if (timeManager is not null)
             timeManager.IsGamePaused -= OnGamePaused;
+        if (IsBeingDragged)
+            dynamicCameraPhysics.OnDropCustomer();
         UnsubscribeFromStation();
     }
 
@@ -131,6 +133,7 @@ public sealed partial class Customer : Component, ICustomerHolder
 
     private void OnGamePaused(bool paused)
     {
+        EndDragOnPause(paused);
         if (!agent.Enabled)
             return;
         if (paused)
@@ -141,6 +144,7 @@ public sealed partial class Customer : Component, ICustomerHolder
 
     protected override void Update()
     {
+        SettleAfterDrop();
         MoveByCode();
         if (timeManager.GamePaused)
             return;
@@ -151,13 +155,12 @@ public sealed partial class Customer : Component, ICustomerHolder
         DespawnAtExit();
     }
 
-    // Glides the customer onto seats and stations while its agent is off; this goes on during a pause.
+    // Glides the customer onto seats and stations, and after the finger while held, whenever its agent is off; this goes on during a pause.
     private void MoveByCode()
     {
         if (agent.Enabled)
             return;
-        var smoothTime = IsAtWaitingArea ? customerSettings.SitSmoothTime : customerSettings.SmoothTime;
-        Transform.Position = CriticalDamping.Step(Transform.Position, targetPosition, ref velocity, smoothTime, Time.DeltaTime);
+        Transform.Position = CriticalDamping.Step(Transform.Position, MovementGoal, ref velocity, MovementSmoothTime, Time.DeltaTime);
     }
 
     private void DrainPatience()

@@ -5,71 +5,151 @@ using SalonRush.Engine.Navigation;
 namespace SalonRush.Game.Simulation;
 
 /// <summary>
-/// A staff member: walks to stations' anchors with its agent and works the station it targets.
-/// Its queue of actions builds on this; with an empty queue, finishing at a station simply lets go of it.
+/// A staff member: keeps a queue of station visits, walks to the head one with its agent and, on
+/// arrival, works the station, collects or bins items, hands over an item, or (the player) shrugs
+/// when it cannot help. Which staff member a tap goes to is the <see cref="AssistantFactory"/>'s call.
 /// </summary>
-public class Assistant : Component
+public partial class Assistant : Component
 {
+    /// <summary>The heading staff turn to while shrugging and once the level is over.</summary>
+    public const float SOUTH_FACING_ANGLE = 225f;
+
+    private const float ArrivalDistance = 0.1f;
+
     public AssistantInfo info = null!;
 
+    [Inject] private AssistantFactory assistantManager = null!;
+    [Inject] private LevelData levelData = null!;
+    [Inject] private CustomerRegisterQueue registerQueue = null!;
+    [Inject] private AssistantQueueUIManager assistantQueueUIManager = null!;
+    [Inject] private TimeManager timeManager = null!;
+    [Inject] private Inventory inventory = null!;
+    [Inject] private LevelEventManager levelEventManager = null!;
+
     private NavAgent? navMeshAgent;
+    private float shrugTimer;
+    private bool hasAttemptedCurrentAction;
+    private bool gameEnded;
+    private bool takingPart;
 
     public AssistantInfo Info => info;
 
-    /// <summary>The station being walked to or worked.</summary>
-    public Station? StationTarget { get; private set; }
+    public bool IsShrugging => shrugTimer > 0f;
 
-    /// <summary>The last station targeted; the staff member faces it when standing still.</summary>
-    public Station? CurrentStation { get; private set; }
+    /// <summary>A destination was set and not yet reached and handled.</summary>
+    public bool IsMoving { get; private set; }
 
-    public event Action<Vector3>? TargetPointSet;
-    public event Action? TargetPointReset;
+    /// <summary>Working the target station and staying there.</summary>
+    public bool IsAttending { get; private set; }
 
     private NavAgent Agent => navMeshAgent ??= GetComponent<NavAgent>()
         ?? throw new InvalidOperationException($"Staff member '{Name}' has no path-finding agent.");
 
+    /// <summary>Close enough to the agent's destination to count as there.</summary>
+    public bool HasArrived => Vector3.Distance(Transform.Position, Agent.Destination) < ArrivalDistance;
+
     public bool CanAttend(StationInfo stationInfo) => info.CanAttend(stationInfo);
 
-    /// <summary>Walks to <paramref name="position"/> to work <paramref name="station"/>.</summary>
-    public void SetTargetPosition(Vector3 position, Station? station)
+    protected override void Start()
     {
-        StationReset(station);
-        WalkTo(position);
-    }
-
-    /// <summary>Walks to where staff stand to work <paramref name="station"/>.</summary>
-    public void GoToStation(Station station) => SetTargetPosition(station.PlayerInteractionPosition.Position, station);
-
-    /// <summary>Lets go of the station worked now; with nothing queued the staff member stays where it is sent.</summary>
-    public void ClearStationAction() => StationReset(null);
-
-    /// <summary>Changes the station target; a service station being left is told so.</summary>
-    public void StationReset(Station? newStationTarget)
-    {
-        var left = StationTarget;
-        // Cleared first: the station told below may send us aside, which resets the target again.
-        StationTarget = null;
-        if (left is CustomerStation customerStation)
-            customerStation.AssistantArrived(null);
-        TargetPointReset?.Invoke();
-        StationTarget = newStationTarget;
-        if (newStationTarget is not null)
-            CurrentStation = newStationTarget;
-    }
-
-    public void MoveToStationSecondaryPosition(CustomerStation station)
-    {
-        if (station.SecondaryAssistantInteractionPosition is null)
+        if (info.CanCancelQueue)
+            assistantQueueUIManager.QueueCleared += ClearActionQueue;
+        if (this is not Player && !levelData.AssistantInfos.Contains(info))
+        {
+            // Placed in the room for the levels that list it; this level does not.
+            SceneObject.Destroy();
             return;
-        var anchor = this is Player ? station.SecondaryOlvenaAssistantInteractionPosition : station.SecondaryAssistantInteractionPosition;
-        WalkTo(anchor.Position);
+        }
+        // Until sent anywhere the staff member counts as standing where it was put.
+        Agent.Warp(Transform.Position);
+        takingPart = true;
+        assistantManager.RegisterAssistant(this);
+        timeManager.IsGamePaused += OnGamePaused;
+        levelEventManager.LevelEnded.Subscribe(OnLevelEnded);
     }
 
-    public void MoveToStationPrimaryPosition(CustomerStation station) => WalkTo(station.PlayerInteractionPosition.Position);
-
-    private void WalkTo(Vector3 position)
+    protected override void OnDestroy()
     {
-        TargetPointSet?.Invoke(position);
-        Agent.SetDestination(position);
+        if (info.CanCancelQueue && assistantQueueUIManager is not null)
+            assistantQueueUIManager.QueueCleared -= ClearActionQueue;
+        if (!takingPart)
+            return;
+        assistantManager.DeregisterAssistant(this);
+        timeManager.IsGamePaused -= OnGamePaused;
+        levelEventManager.LevelEnded.Unsubscribe(OnLevelEnded);
+    }
+
+    private void OnGamePaused(bool paused)
+    {
+        if (!Agent.IsOnNavMesh)
+            return;
+        if (paused)
+            Agent.Stop();
+        else
+            Agent.Resume();
+    }
+
+    private void OnLevelEnded() => gameEnded = true;
+
+    protected override void Update()
+    {
+        if (timeManager.GamePaused)
+            return;
+        if (gameEnded)
+        {
+            TurnTowards(SOUTH_FACING_ANGLE);
+            return;
+        }
+        if (shrugTimer > 0f)
+        {
+            TurnTowards(SOUTH_FACING_ANGLE);
+            shrugTimer -= Time.DeltaTime;
+            return;
+        }
+        if (hasAttemptedCurrentAction)
+        {
+            QueuedActionComplete?.Invoke();
+            ClearStationAction();
+            return;
+        }
+        var wasAssigned = false;
+        if (HasArrived)
+        {
+            if (CurrentStation is { } faced)
+                TurnTowards(HeadingTo(faced.Transform.Position));
+            if (actionQueue.Count == 0)
+            {
+                IsMoving = false;
+                return;
+            }
+            if (!IsAttending && StationTarget is { } target)
+            {
+                if (target is CustomerStation { Assistant: null } service)
+                {
+                    if (CannotHelp(service))
+                    {
+                        Shrug();
+                        return;
+                    }
+                    wasAssigned = service.AssistantArrived(this);
+                    // Remembered past the action delay, unless the station let go of us at once.
+                    takenOnThisVisit = wasAssigned && StationTarget == service;
+                }
+                inventory.OnStationReached(target);
+            }
+        }
+        if (actionQueue.Count > 0)
+            UpdateActionQueue(wasAssigned);
+    }
+
+    // The player turning up at a station that wants an item it does not carry.
+    private bool CannotHelp(CustomerStation station) =>
+        this is Player && !hasAttemptedCurrentAction && station.RequestedItem is { } item && !inventory.Contains(item);
+
+    private void Shrug()
+    {
+        hasAttemptedCurrentAction = true;
+        shrugTimer = info.ShrugDuration;
+        IsMoving = false;
     }
 }
