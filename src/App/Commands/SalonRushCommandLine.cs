@@ -12,6 +12,7 @@ public static class SalonRushCommandLine
         root.Subcommands.Add(PlayCommand.Create());
         root.Subcommands.Add(ContentCommand.Create());
         root.Subcommands.Add(ScreenshotCommand.Create());
+        root.Subcommands.Add(ValidateCommand.Create());
         return root;
     }
 }

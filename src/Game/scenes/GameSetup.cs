@@ -5,7 +5,7 @@ using SalonRush.Game.Simulation;
 namespace SalonRush.Game.Scenes;
 
 /// <summary>What a game run is made of: its content, the scene builders of its locations, and where it keeps its save.</summary>
-public sealed class GameSetup
+public sealed record GameSetup
 {
     public required GameContent Content { get; init; }
     public required IReadOnlyDictionary<string, SceneBuilder> Locations { get; init; }
@@ -18,6 +18,9 @@ public sealed class GameSetup
 
     /// <summary>A level to play first instead of the one the player has reached (the --level option).</summary>
     public int? LaunchLevelIndex { get; init; }
+
+    /// <summary>Set by the validate command: the balancing bot plays every level load.</summary>
+    public ValidatorSettings? Validation { get; init; }
 
     public LevelSequenceData Levels => Content.LevelSequence;
 }

@@ -17,10 +17,11 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueStore store, IWallClock wallClock, AudioSystem audio, SoundBank sounds, BuildInfo build)
+public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore store, AudioSystem audio, SoundBank sounds, BuildInfo build)
 {
-    private readonly Localizer localizer = new(content.Strings, log);
-    private readonly ScreenSounds screenSounds = ScreenSounds.From(content, sounds);
+    private readonly GameContent content = setup.Content;
+    private readonly Localizer localizer = new(setup.Content.Strings, log);
+    private readonly ScreenSounds screenSounds = ScreenSounds.From(setup.Content, sounds);
 
     public IEnumerable<float> Build(Scene scene)
     {
@@ -45,7 +46,7 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
             systems.AddComponent<LifeManager>(m =>
             {
                 m.store = store;
-                m.wallClock = wallClock;
+                m.wallClock = setup.WallClock;
             }),
             systems.AddComponent<RankManager>(m => m.store = store),
             systems.AddComponent<AssistantFactory>(),
@@ -57,6 +58,8 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
         services.Add(raycaster);
         services.Add(canvas);
         services.Add(systems.AddComponent<DynamicCameraPhysics>());
+        if (setup.Validation is { } validation)
+            AddValidator(systems, validation);
         services.Add(WorldDisplayLayer.Create(canvas));
         services.Add(systems.AddComponent<CustomerPresentationFactory>());
         services.Add(systems.AddComponent<StationPresentationFactory>(f =>
@@ -74,4 +77,16 @@ public sealed class MainSceneBuilder(GameContent content, DevLog log, KeyValueSt
             r.globalData = [content.CustomerSettings, content.PlayerSettings, localizer, build];
         });
     }
+
+    private void AddValidator(SceneObject systems, ValidatorSettings validation) =>
+        systems.AddComponent<LevelValidator>(v =>
+        {
+            v.levelToLoad = validation.LevelToLoad;
+            v.timeScale = validation.TimeScale;
+            v.useActionCooldown = validation.UseActionCooldown;
+            v.actionCooldown = validation.ActionCooldown;
+            v.statistics = validation.Statistics;
+            v.output = validation.Output;
+            v.store = store;
+        });
 }

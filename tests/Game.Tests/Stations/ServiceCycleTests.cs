@@ -240,7 +240,8 @@ public sealed class ServiceCycleTests
         Assert.False(f.Customer.InRegisterQueue);
         Assert.Null(f.Customer.StationOccupied);
         Assert.Null(station.Customer);
-        Assert.Null(station.Assistant);
+        // The player stays on to clean the bed.
+        Assert.Same(f.Player, station.Assistant);
         Assert.True(station.CleaningStation);
         Assert.Equal(0, f.Harness.Service<CustomerRegisterQueue>().NumberInQueue);
     }

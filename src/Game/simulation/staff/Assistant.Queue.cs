@@ -108,9 +108,15 @@ public partial class Assistant
     /// </summary>
     public bool HasThingsToDoAtStation(CustomerStation station, int actionsAtStation) =>
         station.AssistingStation
+        || NeedsStaffNow(station)
         || actionsAtStation == actionQueue.Count
         || station.CleaningStation
         || (station.IsRegister && registerQueue.NumberInQueue > 0);
+
+    // A phase that runs only while staff are present (the whole service when no assistance is asked
+    // for, or a start help timed as cleanup) would stall if its staff member walked off to the next tap.
+    private static bool NeedsStaffNow(CustomerStation station) =>
+        station is { HasCustomer: true, NeedsAssistant: true, HasCustomerWaitingToBeMoved: false, RequestedItem: null };
 
     /// <summary>Sets off for the head action; deliveries of items no longer carried to stations still wanting one are dropped.</summary>
     public void SetNextAction()

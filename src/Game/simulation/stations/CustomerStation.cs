@@ -133,7 +133,9 @@ public sealed partial class CustomerStation : Station
         // At the register this lets the queue move up and place the next customer here at once.
         if (Customer is { } customer)
             hasCustomerWaitingToBeMoved = customer.OnStationCompleted(this);
-        if (!hasCustomerWaitingToBeMoved && !IsRegister)
+        // The register keeps its customer only when the queue has just placed the next one here; a
+        // paid customer left standing there would be served and paid for again on the next visit.
+        if (!hasCustomerWaitingToBeMoved && (!IsRegister || Customer == paying))
             ClearCustomer();
         assistingEnd = false;
         hasCheckedEndItem = false;
@@ -143,7 +145,8 @@ public sealed partial class CustomerStation : Station
             if (Customer is not null)
                 SetReminderUI(true, info.ReminderIconEnd);
         }
-        if (Assistant is { } assistant && !StaffStaysAtRegister)
+        // Staff stay on for a cleanup that has just begun; its end releases them.
+        if (Assistant is { } assistant && !StaffStaysAtRegister && !info.RequiresCleanup)
             assistant.ClearStationAction();
         if (!customerSatisfied || !IsRegister || paying is null)
             return;

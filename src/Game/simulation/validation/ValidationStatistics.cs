@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace SalonRush.Game.Simulation;
+
+/// <summary>What the validator has captured over every run of one validation; it outlives each level load.</summary>
+public sealed class ValidationStatistics
+{
+    public int Iterations { get; private set; }
+    public List<int> StarsEarned { get; } = [];
+    public List<int> MoneyEarned { get; } = [];
+    public List<int> CustomersSpawned { get; } = [];
+    public List<int> CustomersServed { get; } = [];
+    public List<float> Patience { get; } = [];
+
+    public void Add(int stars, int money, int spawned, int served, float patience)
+    {
+        Iterations++;
+        StarsEarned.Add(stars);
+        MoneyEarned.Add(money);
+        CustomersSpawned.Add(spawned);
+        CustomersServed.Add(served);
+        Patience.Add(patience);
+    }
+
+    /// <summary>"Min: {0} Avg: {1} Max: {2}" of whole numbers: integer ends, a double-precision average.</summary>
+    public static string Spread(IReadOnlyList<int> values) =>
+        string.Format(CultureInfo.InvariantCulture, "Min: {0} Avg: {1} Max: {2}", values.Min(), values.Average(), values.Max());
+
+    /// <summary>The same for single-precision values, all three single-precision (NaN stays NaN).</summary>
+    public static string Spread(IReadOnlyList<float> values)
+    {
+        float min = float.PositiveInfinity, max = float.NegativeInfinity, sum = 0f;
+        foreach (var v in values)
+        {
+            min = float.IsNaN(v) || float.IsNaN(min) ? float.NaN : Math.Min(min, v);
+            max = float.IsNaN(v) || float.IsNaN(max) ? float.NaN : Math.Max(max, v);
+            sum += v;
+        }
+        return string.Format(CultureInfo.InvariantCulture, "Min: {0} Avg: {1} Max: {2}", min, sum / values.Count, max);
+    }
+}
