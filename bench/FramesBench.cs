@@ -22,7 +22,12 @@ public static class FramesBench
         try
         {
             using var log = new DevLog(Console.Error, LogLevel.Warning);
-            using var game = new SalonGame(ShippedContent.Setup(data, seed: 7, launchLevelIndex: level - 1), log);
+            // The validator's bot plays, so the frame holds a level in full swing.
+            var setup = ShippedContent.Setup(data, seed: 7, launchLevelIndex: level - 1) with
+            {
+                Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } },
+            };
+            using var game = new SalonGame(setup, log);
             using var host = new DesktopHost(game.World, new DesktopHostOptions
             {
                 DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false, Shadows = shadows,

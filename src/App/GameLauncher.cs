@@ -10,7 +10,8 @@ namespace SalonRush.App;
 public static class GameLauncher
 {
     /// <param name="audio">The sound device to play on; none runs silent (headless).</param>
-    public static int Run(GameLaunch launch, Func<SalonGame, int> run, Func<IAudioBackend>? audio = null)
+    /// <param name="adjust">Changes to the setup a command needs (the validator bot for screenshots).</param>
+    public static int Run(GameLaunch launch, Func<SalonGame, int> run, Func<IAudioBackend>? audio = null, Func<GameSetup, GameSetup>? adjust = null)
     {
         var loaded = ContentLoader.Load(launch.ContentDirectory);
         if (loaded.Content is not { } content)
@@ -29,6 +30,8 @@ public static class GameLauncher
             log.AttachFile(Path.Combine(launch.DataDirectory, "logs", "dev.log"));
         log.Info($"Seed {launch.Seed}; data in {launch.DataDirectory}.");
         var setup = GameSetupFactory.FromContent(content, launch.DataDirectory, launch.Seed, launch.Development, launch.Level - 1);
+        if (adjust is not null)
+            setup = adjust(setup);
         using var game = new SalonGame(setup, log, audio?.Invoke());
         return run(game);
     }

@@ -17,7 +17,7 @@ public static class WindowLoop
         return 0;
     }
 
-    /// <summary>Plays <paramref name="seconds"/> of game time at a fixed step, starting the level as soon as it is ready, then saves the frame.</summary>
+    /// <summary>Plays <paramref name="seconds"/> of game time at a fixed step, tapping the intro away as soon as it shows, then saves the frame.</summary>
     public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size)
     {
         using var host = Open(game, World.FixedStep, size, unpaced: true);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
+using SalonRush.Game.Simulation;
 
 namespace SalonRush.App.Commands;
 
@@ -8,7 +9,7 @@ public static partial class ScreenshotCommand
 {
     public static Command Create()
     {
-        var command = new Command("screenshot", "Play a level in the window for a number of game seconds, then save the frame to a PNG.");
+        var command = new Command("screenshot", "Let the bot play a level in the window for a number of game seconds, then save the frame to a PNG.");
         var options = new GameOptions();
         options.AddTo(command);
         var after = new Option<float>("--after") { Description = "Seconds of game time to play first.", DefaultValueFactory = _ => 10f };
@@ -36,7 +37,21 @@ public static partial class ScreenshotCommand
                 Console.Error.WriteLine($"--out must name a .png file, not '{path}'.");
                 return 2;
             }
-            return GameLauncher.Run(options.Read(result), game => WindowLoop.Screenshot(game, seconds, path, windowSize));
+            // The bot plays, in a save folder of its own unless one is given, so the player's progress is untouched.
+            var launch = options.Read(result);
+            var level = launch.Level ?? 1;
+            if (result.GetValue(options.DataDir) is null)
+                launch = launch with { DataDirectory = Path.Combine(Path.GetTempPath(), "salon-rush-screenshot", Guid.NewGuid().ToString("N")) };
+            try
+            {
+                return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize),
+                    adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } });
+            }
+            finally
+            {
+                if (result.GetValue(options.DataDir) is null && Directory.Exists(launch.DataDirectory))
+                    Directory.Delete(launch.DataDirectory, recursive: true);
+            }
         });
         return command;
     }
