@@ -127,6 +127,9 @@ public sealed class LevelValidator : Component
 
     private void ConsiderCustomerStation(CustomerStation station)
     {
+        // A customer done here and waiting to be dragged on needs no staff at this station.
+        if (station.HasCustomerWaitingToBeMoved)
+            return;
         if (station.Customer is null)
         {
             // A station left to be cleaned takes no one until staff have cleaned it.
@@ -153,7 +156,8 @@ public sealed class LevelValidator : Component
     {
         foreach (var customer in customers)
         {
-            if (customer.IsDestroyed || customer.IsOccupyingStation || !station.TryAssignCustomer(customer))
+            // Seated customers, and those done at a station and waiting to be dragged on, as a player would.
+            if (customer.IsDestroyed || (customer.IsOccupyingStation && !customer.IsWaitingToBeMovedFromStation) || !station.TryAssignCustomer(customer))
                 continue;
             customer.GetComponent<NavAgent>()?.Warp(station.CustomerPosition.Position);
             ActionTaken();
