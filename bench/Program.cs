@@ -7,6 +7,7 @@ public static class Program
     {
         ["idle"] = IdleFrameBench.Run,
         ["frames"] = FramesBench.Run,
+        ["bot"] = BotRunBench.Run,
         ["nav"] = _ => { NavigationBench.Run(); return 0; },
         ["content"] = args => ContentLoadBench.Run(args.Length > 0 ? args[0] : "content"),
         ["customers"] = CustomerFrameBench.Run,
