@@ -26,6 +26,7 @@ public sealed class PlayerAnimation : Component
     [Inject] private LevelData levelData = null!;
 
     private Animator? animator;
+    private SeededRandom? random;
     private float idleTimer;
     private float nextIdleTwitchTime;
 
@@ -36,6 +37,8 @@ public sealed class PlayerAnimation : Component
         animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
         if (animator is null)
             World.Log.Error($"Staff member '{Name}' has no animator to animate.");
+        // A stream of its own: how staff fidget must not change which customers come.
+        random = new SeededRandom(World.Random.Seed ^ StableHash(assistant.Info.Id));
         // The first twitch waits for the first customer too, so the room starts calm.
         var firstArrival = levelData.SpawnSequenceDatas.Count > 0 ? levelData.SpawnSequenceDatas[0].Interval : 0f;
         nextIdleTwitchTime = DrawTwitchTime() + firstArrival;
@@ -78,7 +81,16 @@ public sealed class PlayerAnimation : Component
         return true;
     }
 
-    private float DrawTwitchTime() => World.Random.Range(idleTwitchMinTimer, idleTwitchMaxTimer);
+    private float DrawTwitchTime() => random!.Range(idleTwitchMinTimer, idleTwitchMaxTimer);
+
+    // FNV-1a: string hashes differ between runs, and replays must not.
+    private static ulong StableHash(string text)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var c in text)
+            hash = (hash ^ c) * 1099511628211UL;
+        return hash;
+    }
 
     private void OnLevelEnded()
     {
