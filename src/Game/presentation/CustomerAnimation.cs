@@ -4,7 +4,7 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>Feeds the customer's animator each frame: walking, waiting, being served and which service pose it is in.</summary>
+/// <summary>Feeds the customer's animator each frame: walking, being held, waiting, being served and which service pose it is in.</summary>
 public sealed class CustomerAnimation : Component
 {
     public Customer customer = null!;
@@ -12,6 +12,8 @@ public sealed class CustomerAnimation : Component
     public StationInfo? haircutStationInfo;
     public StationInfo? facialStationInfo;
     public string movingParameter = "Moving";
+    public string pickUpParameter = "PickUp";
+    public string draggedParameter = "Dragged";
     public string massageParameter = "Massage";
     public string haircutParameter = "Haircut";
     public string facialParameter = "Facial";
@@ -43,6 +45,8 @@ public sealed class CustomerAnimation : Component
         if (animator is null || customer is null)
             return;
         animator.SetBool(movingParameter, customer.IsMoving);
+        animator.SetBool(draggedParameter, customer.IsBeingDragged);
+        animator.SetBool(pickUpParameter, customer.PickUp);
         animator.SetBool(receivingParameter, customer.IsReceivingService);
         animator.SetBool(waitingParameter, customer.IsAtWaitingArea);
         SetStationPose(customer.OccupiedStationInfo);

@@ -8,13 +8,17 @@ namespace SalonRush.Game.Presentation;
 
 /// <summary>
 /// The stations' floating displays: a timer over every service and item station, an assist timer for
-/// each assistance phase, the income label at each payment and the combo label at the register;
-/// plus the completion and collection sounds.
+/// each assistance phase, the numbered queue markers of the staff, the income label at each payment
+/// and the combo label at the register; plus the completion and collection sounds.
 /// </summary>
 public sealed class StationPresentationFactory : Component
 {
     public WidgetTemplate<StationTimerUI> stationTimerTemplate = StationWidgetTemplates.StationTimer;
     public WidgetTemplate<AssistTimerUI> assistTimerTemplate = StationWidgetTemplates.AssistTimer;
+    public WidgetTemplate<QueueMarkerUI> stationQueueTemplate = StationWidgetTemplates.QueueMarker;
+    public Vector3 stationQueueOffset = new(0f, 2f, 0f);
+    /// <summary>Layer units between markers over the same station.</summary>
+    public float stationQueueSideStep = 50f;
     public WidgetTemplate<TextWidget> stationIncomeTemplate = StationWidgetTemplates.IncomeLabel;
     public Vector3 stationIncomeOffset = new(0f, 2f, 0f);
     public float stationIncomeFadeDuration = 1f;
@@ -27,15 +31,25 @@ public sealed class StationPresentationFactory : Component
     [Inject] private DependencyResolver dependencyResolver = null!;
     [Inject] private AudioPlayer audioPlayer = null!;
     [Inject] private WorldDisplayLayer layer = null!;
+    [Inject] private AssistantQueueUIManager assistantQueueUIManager = null!;
 
     private readonly List<StationHooks> hooks = [];
+    private readonly List<QueueMarkerUI> queueMarkers = [];
 
-    protected override void Start() => stationFactory.StationRegistered += OnStationRegistered;
+    public IReadOnlyList<QueueMarkerUI> QueueMarkers => queueMarkers;
+
+    protected override void Start()
+    {
+        stationFactory.StationRegistered += OnStationRegistered;
+        assistantQueueUIManager.MarkerAdded += OnMarkerAdded;
+    }
 
     protected override void OnDestroy()
     {
         if (stationFactory is not null)
             stationFactory.StationRegistered -= OnStationRegistered;
+        if (assistantQueueUIManager is not null)
+            assistantQueueUIManager.MarkerAdded -= OnMarkerAdded;
         foreach (var hook in hooks)
             hook.Unsubscribe();
         hooks.Clear();
@@ -67,6 +81,33 @@ public sealed class StationPresentationFactory : Component
     private void CreateAssistTimer(CustomerStation station, float duration) =>
         Placed(dependencyResolver.CreateInjected(() =>
             AssistTimerUI.Create(layer.Root, station.Transform.Position + station.Info.AssistTimerOffset, assistTimerTemplate, station, duration)));
+
+    private void OnMarkerAdded(QueueMarker marker)
+    {
+        queueMarkers.RemoveAll(static m => !m.IsShown);
+        var position = marker.station.Transform.Position + stationQueueOffset;
+        var colour = StaffLooks.For(marker.assistantInfo).Uniform;
+        var offset = FreeSpotOver(position);
+        queueMarkers.Add(Placed(dependencyResolver.CreateInjected(() =>
+            QueueMarkerUI.Create(stationQueueTemplate, layer.Root, marker, position, offset, colour))));
+    }
+
+    // Markers over one station, whoever they belong to, stand side by side rather than on top of each other.
+    private Vector2 FreeSpotOver(Vector3 position)
+    {
+        var offset = Vector2.Zero;
+        while (IsTaken(position, offset))
+            offset.X += stationQueueSideStep;
+        return offset;
+    }
+
+    private bool IsTaken(Vector3 position, Vector2 offset)
+    {
+        foreach (var shown in queueMarkers)
+            if (Vector3.DistanceSquared(shown.Anchor.WorldPosition, position) < 1e-10f && shown.Anchor.LayerOffset == offset)
+                return true;
+        return false;
+    }
 
     private void ShowIncome(CustomerStation station, int reward) =>
         Placed(dependencyResolver.CreateInjected(() => IncomeLabel.Create(layer.Root, station.Transform.Position + stationIncomeOffset,

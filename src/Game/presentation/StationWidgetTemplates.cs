@@ -5,7 +5,7 @@ using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>Builds the floating station widgets: the radial station and assist timers, the income label and the combo label. Sizes are canvas units.</summary>
+/// <summary>Builds the floating station widgets: the radial station and assist timers, the queue markers, the income label and the combo label. Sizes are canvas units.</summary>
 public static class StationWidgetTemplates
 {
     private static readonly Color Backing = Color.FromHex(0x3D2C3E, 0.75f);
@@ -47,6 +47,26 @@ public static class StationWidgetTemplates
         fill.FillMethod = FillMethod.Radial;
         fill.FillAmount = 0f;
         return root.AddComponent<AssistTimerUI>(t => t.stationTimerImage = fill);
+    }
+
+    /// <summary>A white-rimmed disc with the number; the staff member's colour goes on the badge.</summary>
+    public static QueueMarkerUI QueueMarker(SceneObject parent)
+    {
+        var root = Root(parent, "Queue Marker", 30f);
+        Disc(root, "Rim", 30f, Color.White);
+        var badge = Disc(root, "Badge", 25f, Color.White);
+        var label = root.CreateChild("Number").AddComponent<TextWidget>(t =>
+        {
+            t.SizeDelta = new Vector2(30f);
+            t.FontSize = 18f;
+            t.Bold = true;
+            t.Color = Backing.WithAlpha(1f);
+        });
+        return root.AddComponent<QueueMarkerUI>(m =>
+        {
+            m.badge = badge;
+            m.label = label;
+        });
     }
 
     public static TextWidget IncomeLabel(SceneObject parent)

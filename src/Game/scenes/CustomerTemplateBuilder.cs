@@ -43,6 +43,7 @@ public static class CustomerTemplateBuilder
             a.haircutStationInfo = poses.Haircut;
             a.facialStationInfo = poses.Facial;
         });
+        body.AddComponent<CustomerDragState>(d => d.customer = customer);
         var lowPatienceLook = MoodLooks.AddLowPatienceLook(body);
         body.AddComponent<CustomerAppearance>(a =>
         {

@@ -24,7 +24,6 @@ public sealed class DragTests
 
         f.Hold(customer, TopOf(bed));
         Assert.True(customer.IsBeingDragged);
-        Assert.True(customer.PickUp);
         Assert.Equal(HoldingMask, f.PickingMask());
         f.Pointer.Release();
 

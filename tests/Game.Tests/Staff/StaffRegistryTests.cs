@@ -48,13 +48,18 @@ public sealed class StaffRegistryTests
         using var f = new StaffFixture(StaffFixture.Level());
         var (bar, bin, register) = (f.Station<ItemStation>(SmoothieBar), f.Station<GarbageBinStation>(Bin), f.Station<CustomerStation>(Register));
         var button = f.Harness.Game.Resolver!.CreateInjected(() =>
-            f.Harness.Service<Canvas>().SceneObject.CreateChild("CancelQueue").AddComponent<CancelQueueButton>(b =>
+        {
+            var obj = f.Harness.Service<Canvas>().SceneObject.CreateChild("CancelQueue");
+            var widget = obj.AddComponent<ButtonWidget>(b =>
             {
                 b.SizeDelta = new Vector2(80, 80);
                 b.AnchoredPosition = new Vector2(500, 250);
-            }));
+            });
+            obj.AddComponent<CancelQueueButton>(c => c.button = widget);
+            return widget;
+        });
         var clicks = new List<object>();
-        button.UIButtonClicked += clicks.Add;
+        button.SceneObject.GetComponent<CancelQueueButton>()!.UIButtonClicked += clicks.Add;
         f.Tap(bar);
         f.Tap(bin);
         f.Tap(register);
@@ -64,7 +69,7 @@ public sealed class StaffRegistryTests
 
         f.Pointer.Tap(button.ScreenRect.Center);
 
-        Assert.Equal([button], clicks);
+        Assert.Equal([button.SceneObject], clicks);
         Assert.Equal([bar], f.Player.ActionQueue.Select(a => a.Station));
         Assert.Equal(bar, f.Player.StationTarget);
         Assert.Empty(marks);

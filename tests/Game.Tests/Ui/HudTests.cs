@@ -8,26 +8,11 @@ namespace SalonRush.Game.Tests.Ui;
 
 public sealed class HudTests
 {
-    /// <summary>Stands in for the cancel-queue button of the staff's side.</summary>
-    private sealed class TestButton : UIElement
-    {
-        public void Press() => OnClick();
-    }
-
-    private static SceneObject TestButtonTemplate(SceneObject parent)
-    {
-        var obj = parent.CreateChild("TestButton");
-        obj.AddComponent<ImageWidget>();
-        obj.AddComponent<TestButton>();
-        return obj;
-    }
-
     [Fact]
     public void The_hud_holds_its_seven_widgets_in_order_only_between_the_start_and_the_end_of_the_level()
     {
         using var harness = UiFixture.AtIntro();
         var hud = harness.Service<HudPresentationFactory>();
-        hud.cancelQueueButton = TestButtonTemplate;
         Assert.Empty(hud.HudUiElements);
 
         harness.Service<GameStartManager>().StartGame();
@@ -41,7 +26,7 @@ public sealed class HudTests
         Assert.NotNull(elements[3].GetComponent<EarningsUI>());
         Assert.NotNull(elements[4].GetComponent<PauseMenuButton>());
         Assert.NotNull(elements[5].GetComponent<InventoryUI>());
-        Assert.NotNull(elements[6].GetComponent<TestButton>());
+        Assert.NotNull(elements[6].GetComponent<CancelQueueButton>());
         Assert.Equal([elements[0], elements[1]], hud.verticalLayoutParent.Children);
         Assert.Equal([elements[2], elements[3], elements[5]], hud.topUIParent.Children);
         Assert.Same(hud.SceneObject, elements[4].Parent);
@@ -60,7 +45,6 @@ public sealed class HudTests
     {
         using var harness = UiFixture.AtIntro();
         var hud = harness.Service<HudPresentationFactory>();
-        hud.cancelQueueButton = TestButtonTemplate;
         var clicked = new List<object>();
         hud.UIClicked += clicked.Add;
         harness.Service<GameStartManager>().StartGame();
@@ -68,7 +52,7 @@ public sealed class HudTests
 
         harness.Click(hud.HudUiElements[2].GetComponent<Widget>()!);
         harness.Click(hud.HudUiElements[4].GetComponent<Widget>()!);
-        hud.HudUiElements[6].GetComponent<TestButton>()!.Press();
+        harness.Click(hud.HudUiElements[6].GetComponent<Widget>()!);
 
         Assert.Equal([hud.HudUiElements[4], hud.HudUiElements[6]], clicked);
     }

@@ -14,6 +14,7 @@ public static class Palette
     public static readonly Color Towel = Color.FromHex(0xFFFFFF);
     public static readonly Color Mint = Color.FromHex(0x9ED9C8);
     public static readonly Color Rose = Color.FromHex(0xF2A7B5);
+    public static readonly Color Coral = Color.FromHex(0xF0837A);
     public static readonly Color Lilac = Color.FromHex(0xC7B3E6);
     public static readonly Color Sky = Color.FromHex(0x9CC8EE);
     public static readonly Color Butter = Color.FromHex(0xF6D77A);

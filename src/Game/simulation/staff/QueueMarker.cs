@@ -13,6 +13,9 @@ public sealed class QueueMarker : Component
 
     public event Action<int>? NumberChanged;
 
+    /// <summary>The marker is gone: reached, dropped, cancelled or taken down with its station.</summary>
+    public event Action? Removed;
+
     internal void Renumber(int number)
     {
         if (number == Number)
@@ -20,4 +23,6 @@ public sealed class QueueMarker : Component
         Number = number;
         NumberChanged?.Invoke(number);
     }
+
+    protected override void OnDestroy() => Removed?.Invoke();
 }

@@ -40,6 +40,7 @@ public static class HudLook
             f.earningsUiTemplate = Earnings;
             f.pauseMenuButtonTemplate = parent => PauseButton(parent, pauseMenu, sounds);
             f.inventoryUITemplate = Inventory;
+            f.cancelQueueButton = parent => CancelQueueButton(parent, sounds);
         });
     }
 
@@ -145,6 +146,21 @@ public static class HudLook
         button.At(UiKit.TopRight, new Vector2(-Margin, Margin));
         MenuLook.AddClickSound(obj, sounds);
         obj.AddComponent<PauseMenuButton>(p => { p.button = button; p.pauseMenuTemplate = pauseMenu; });
+        return obj;
+    }
+
+    /// <summary>Bottom right, under the thumb and clear of the room's stations.</summary>
+    public static SceneObject CancelQueueButton(SceneObject parent, ScreenSounds sounds)
+    {
+        var obj = parent.CreateChild("CancelQueueButton");
+        var button = obj.AddComponent<ButtonWidget>(b =>
+        {
+            b.Icon = IconNames.Cancel;
+            b.SizeDelta = new Vector2(72);
+        });
+        button.At(UiKit.BottomRight, new Vector2(-Margin, -Margin));
+        MenuLook.AddClickSound(obj, sounds);
+        obj.AddComponent<Simulation.CancelQueueButton>(c => c.button = button);
         return obj;
     }
 
