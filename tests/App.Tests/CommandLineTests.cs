@@ -55,7 +55,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("on level 1", errors.ToString());
     }
 
+    [Fact]
+    public void Validate_prints_a_block_per_run_and_the_running_totals()
+    {
+        Assert.Equal(0, Run("validate", "--level", "1", "--runs", "20", "--time-scale", "10", "--content", ShippedContent.Folder));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(20, lines.Count(l => l.StartsWith("[OnGameEnded (iteration: ")));
+        Assert.Equal(20, lines.Count(l => l.StartsWith("[Results] ")));
+        foreach (var total in new[] { "Stars", "Money", "CustomersSpawned", "CustomersServed", "Patience" })
+            Assert.Equal(20, lines.Count(l => l.StartsWith($"[Total {total}] Min: ")));
+    }
+
+    [Fact]
+    public void Validate_all_ends_with_one_summary_row_per_level()
+    {
+        var report = Path.Combine(data, "report", "levels.md");
+        Assert.Equal(0, Run("validate", "--all", "--runs", "2", "--time-scale", "10", "--content", ShippedContent.Folder, "--report", report));
+
+        Assert.Contains("pass rate", output.ToString());
+        Assert.Equal(5, File.ReadAllLines(report).Count(l => l.StartsWith("| ") && char.IsDigit(l[2])));
+        Assert.Equal(5, Directory.GetFiles(Path.GetDirectoryName(report)!, "*.svg").Length);
+    }
+
     [Theory]
+    [InlineData("validate", "--runs", "2")]
+    [InlineData("validate", "--level", "1", "--all")]
+    [InlineData("validate", "--level", "1", "--time-scale", "11")]
     [InlineData("play", "--headless", "--level", "99")]
     [InlineData("play", "--headless", "--level", "0")]
     [InlineData("play", "--headless", "--seconds", "-1")]
