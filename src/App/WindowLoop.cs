@@ -1,5 +1,7 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Desktop;
+using SalonRush.Engine.Input;
+using SalonRush.Game.Autoplay;
 using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
 
@@ -15,6 +17,18 @@ public static class WindowLoop
         game.Boot();
         host.Run();
         return 0;
+    }
+
+    /// <summary>The autoplay bot plays <paramref name="levels"/> levels in the real window through the pointer alone.</summary>
+    public static int Autoplay(SalonGame game, int levels, float timeScale)
+    {
+        var autoplay = new PointerAutoplay(game, levels, game.World.Log.Info);
+        using var host = Open(game, fixedStep: null, driver: autoplay);
+        game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
+        game.Boot();
+        game.World.Time.TimeScale = timeScale;
+        host.Run();
+        return autoplay.Finished ? 0 : 1;
     }
 
     /// <summary>Plays <paramref name="seconds"/> of game time at a fixed step, tapping the intro away as soon as it shows, then saves the frame.</summary>
@@ -36,7 +50,7 @@ public static class WindowLoop
             start.StartGame();
     }
 
-    private static DesktopHost Open(SalonGame game, float? fixedStep, (int width, int height)? size = null, bool unpaced = false) =>
+    private static DesktopHost Open(SalonGame game, float? fixedStep, (int width, int height)? size = null, bool unpaced = false, IInputDriver? driver = null) =>
         new(game.World, new DesktopHostOptions
         {
             DataFolder = game.Setup.DataDirectory,
@@ -45,5 +59,6 @@ public static class WindowLoop
             Height = size?.height ?? 720,
             MaxFramesPerSecond = unpaced ? 0 : 60,
             RememberPlacement = !unpaced,
+            InputDriver = driver,
         });
 }

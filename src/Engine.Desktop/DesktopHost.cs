@@ -73,10 +73,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One frame: input, the world step and drawing. False once the window has been asked to close.</summary>
     public bool RunFrame()
     {
-        if (Raylib.WindowShouldClose())
+        if (Raylib.WindowShouldClose() || options.InputDriver is { Finished: true })
             return false;
         clock.Restart();
-        inputFeeder.Feed(Input);
+        if (options.InputDriver is { } driver)
+            driver.Feed(Input);
+        else
+            inputFeeder.Feed(Input);
         if (InputFeeder.FullscreenRequested(Input))
             ToggleFullscreen();
         contents.Gather(world);

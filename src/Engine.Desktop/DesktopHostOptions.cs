@@ -18,6 +18,9 @@ public sealed record DesktopHostOptions
     /// <summary>When set, every frame steps the world by this much instead of the real frame time.</summary>
     public float? FixedStep { get; init; }
 
+    /// <summary>Drives the pointer instead of the mouse (autoplay); the window closes once it is finished.</summary>
+    public Engine.Input.IInputDriver? InputDriver { get; init; }
+
     /// <summary>Whether the window placement is read and written.</summary>
     public bool RememberPlacement { get; init; } = true;
 }

@@ -47,6 +47,9 @@ public sealed class GameHarness : IDisposable
 
     private readonly List<Key> keysForNextFrame = [];
 
+    /// <summary>When set, moves the pointer instead of <see cref="PointerPosition"/> and <see cref="PointerHeld"/> (the autoplay bot).</summary>
+    public IInputDriver? InputDriver { get; set; }
+
     /// <summary>A key that goes down in the next frame, as the window reports one.</summary>
     public void PressKey(Key key) => keysForNextFrame.Add(key);
 
@@ -62,7 +65,10 @@ public sealed class GameHarness : IDisposable
             if (level.Get<Canvas>() is { } canvas)
                 canvas.ScreenSize = ScreenSize;
         }
-        Game.Input.BeginFrame(PointerPosition, PointerHeld);
+        if (InputDriver is not null)
+            InputDriver.Feed(Game.Input);
+        else
+            Game.Input.BeginFrame(PointerPosition, PointerHeld);
         foreach (var key in keysForNextFrame)
             Game.Input.PressKey(key);
         keysForNextFrame.Clear();

@@ -1,3 +1,4 @@
+using SalonRush.Game.Autoplay;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Tests.Customers;
 
@@ -14,11 +15,29 @@ public sealed class PointerPlayTests
         using var harness = LevelRun.OnShippedLevel(levelIndex);
         var factory = harness.Service<CustomerFactory>();
         var level = harness.Service<LevelData>();
+        var outcomes = new List<string>();
+        harness.InputDriver = new PointerAutoplay(harness.Game, levels: 1, outcomes.Add);
 
-        Assert.True(new PointerPlayer(harness).PlayLevel(900f), "the level never completed");
+        Assert.True(harness.RunUntil(() => outcomes.Count == 1, 900f), "the level never reached its end screen");
 
         Assert.Equal(level.SpawnSequenceDatas.Count, factory.ServedCustomers);
         Assert.All(factory.ExitedCustomers, patience => Assert.True(patience > 0f));
+        Assert.StartsWith($"Level {levelIndex + 1}: passed", outcomes[0]);
         Assert.Empty(harness.Errors);
+    }
+
+    [Fact]
+    public void Autoplay_taps_the_intro_away_and_presses_the_end_screen_button_to_play_on()
+    {
+        using var harness = new TestSupport.GameHarness(TestSupport.ShippedContent.Setup(TestSupport.TempFolder.Create()));
+        var outcomes = new List<string>();
+        var autoplay = new PointerAutoplay(harness.Game, levels: 2, outcomes.Add);
+        harness.InputDriver = autoplay;
+        harness.Boot();
+
+        Assert.True(harness.RunUntil(() => autoplay.Finished, 1200f));
+        Assert.Equal(2, outcomes.Count);
+        Assert.StartsWith("Level 1: passed", outcomes[0]);
+        Assert.StartsWith("Level 2: ", outcomes[1]);
     }
 }

@@ -1,0 +1,161 @@
+using System.Numerics;
+using SalonRush.Engine.Input;
+using SalonRush.Engine.Rendering;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Presentation;
+using SalonRush.Game.Scenes;
+using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
+
+namespace SalonRush.Game.Autoplay;
+
+/// <summary>
+/// Plays the game through the pointer alone, as a person would: taps the intro card, drags asking
+/// customers onto free matching stations, taps stations that need staff, an item fetched or the bin,
+/// and presses the end screen's button, one gesture at a time, for a number of levels.
+/// </summary>
+public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> report) : IInputDriver
+{
+    private const int RestFrames = 5;
+
+    private readonly PointerGestures gestures = new();
+    private LevelEndPresentationFactory? pressedEndScreen;
+    private int levelsPlayed;
+
+    public bool Finished { get; private set; }
+
+    public void Feed(InputState input)
+    {
+        if (gestures.IsIdle)
+            Decide();
+        var (position, held) = gestures.Next();
+        input.BeginFrame(position, held);
+    }
+
+    private void Decide()
+    {
+        if (game.Loader.IsLoading || game.Resolver is not { } level)
+        {
+            gestures.Rest(RestFrames);
+            return;
+        }
+        var view = new LevelView(level);
+        if (view.EndScreen is { Outcome: { } outcome, Button: { } button } screen)
+        {
+            if (screen != pressedEndScreen)
+                PressEndScreen(screen, outcome, button);
+            else
+                gestures.Rest(RestFrames);
+            return;
+        }
+        if (view.Intro is { } intro && !view.Start.HasStarted)
+            gestures.Tap(intro.button.ScreenRect.Center);
+        else if (!(view.TryPlaceCustomer(gestures) || view.TrySendStaff(gestures)))
+            gestures.Rest(RestFrames);
+    }
+
+    private void PressEndScreen(LevelEndPresentationFactory screen, LevelOutcome outcome, ButtonWidget button)
+    {
+        pressedEndScreen = screen;
+        levelsPlayed++;
+        report($"Level {game.Loader.CurrentLevelIndex + 1}: {(outcome.Passed ? "passed" : "failed")} with {outcome.Stars} star{(outcome.Stars == 1 ? "" : "s")}.");
+        if (levelsPlayed >= levels)
+            Finished = true;
+        else
+            gestures.Tap(button.ScreenRect.Center);
+    }
+
+    /// <summary>The level as the player sees it, and the gestures that move it on.</summary>
+    private readonly struct LevelView(DependencyResolver level)
+    {
+        private CustomerFactory Customers => level.Get<CustomerFactory>()!;
+        private StationFactory Stations => level.Get<StationFactory>()!;
+        private Inventory Inventory => level.Get<Inventory>()!;
+        private Camera Camera => level.Get<Camera>()!;
+        private Player? Player => level.Get<PlayerFactory>()?.Player;
+
+        public GameStartManager Start => level.Get<GameStartManager>()!;
+        public LevelEndPresentationFactory? EndScreen => level.SceneObject.Scene.FindComponent<LevelEndPresentationFactory>();
+        public LevelIntroUI? Intro => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<LevelIntroUI>();
+
+        /// <summary>Drags the most impatient asking customer onto a free station it wants.</summary>
+        public bool TryPlaceCustomer(PointerGestures gestures)
+        {
+            foreach (var customer in Customers.Customers.OrderBy(c => c.CurrentPatience))
+            {
+                if (!customer.CanBeDragged || customer.InRegisterQueue || customer.IsBeingDropped || customer.AvailableRequestedStations.Count == 0)
+                    continue;
+                foreach (var station in Stations.Stations.OfType<CustomerStation>())
+                {
+                    if (station.IsRegister || !station.CanAssignCustomer(customer))
+                        continue;
+                    gestures.Drag(ScreenOf(customer.Transform.Position + new Vector3(0f, 0.85f, 0f)), ScreenOf(TopOf(station)));
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        /// <summary>Taps a station that needs staff, fetches and brings an item, or empties a full inventory into the bin.</summary>
+        public bool TrySendStaff(PointerGestures gestures)
+        {
+            if (Player is not { } player)
+                return false;
+            foreach (var station in Stations.Stations.OfType<CustomerStation>())
+            {
+                if (station.CleaningStation && station.Assistant is null && !Queued(player, station))
+                    return Tap(gestures, station);
+                if (station.Customer?.StationOccupied != station || station.HasCustomerWaitingToBeMoved)
+                    continue;
+                if (station.RequestedItem is { } item)
+                {
+                    if (TryFetch(gestures, player, station, item))
+                        return true;
+                    continue;
+                }
+                if (station.Assistant is null && station.NeedsAssistant && !Queued(player, station))
+                    return Tap(gestures, station);
+            }
+            if (Inventory.Items.Count == Inventory.MaxItems && player.ActionQueue.Count == 0
+                && Stations.Stations.OfType<GarbageBinStation>().FirstOrDefault() is { } bin)
+                return Tap(gestures, bin);
+            return false;
+        }
+
+        // Fetch the item if nobody carries or fetches one, then bring it.
+        private bool TryFetch(PointerGestures gestures, Player player, CustomerStation station, Item item)
+        {
+            if (player.CheckQueueForItemDelivery(item))
+                return false;
+            if (!Inventory.Contains(item) && !player.CheckQueueForItemPickup(item))
+            {
+                if (Inventory.Items.Count == Inventory.MaxItems)
+                    return false;
+                return Stations.Stations.OfType<ItemStation>().FirstOrDefault(s => s.CheckItem(item)) is { } shelf && Tap(gestures, shelf);
+            }
+            return !Queued(player, station, item) && Tap(gestures, station);
+        }
+
+        private bool Tap(PointerGestures gestures, Station station)
+        {
+            gestures.Tap(ScreenOf(TopOf(station)));
+            return true;
+        }
+
+        private static Vector3 TopOf(Station station) => station.Transform.Position + new Vector3(0f, 0.4f, 0f);
+
+        private Vector2 ScreenOf(Vector3 world)
+        {
+            var screen = Camera.WorldToScreenPoint(world);
+            return new Vector2(screen.X, screen.Y);
+        }
+
+        private static bool Queued(Player player, Station station, Item? item = null)
+        {
+            foreach (var action in player.ActionQueue)
+                if (action.Station == station && (item is null || ReferenceEquals(action.RequiredItem, item)))
+                    return true;
+            return false;
+        }
+    }
+}
