@@ -32,6 +32,7 @@ public static class FramesBench
             {
                 DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false, Shadows = shadows,
             });
+            game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
             game.Boot();
             var totals = new List<double>();
             var steps = new List<double>();

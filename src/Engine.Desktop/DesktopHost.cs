@@ -19,7 +19,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopHostOptions options;
     private readonly InputFeeder inputFeeder = new();
     private readonly SceneContents contents = new();
-    private readonly SceneRenderer sceneRenderer;
+    private SceneRenderer sceneRenderer;
+    private readonly ShadowBudget shadowBudget = new();
     private readonly UiRenderer uiRenderer;
     private readonly Stopwatch clock = new();
     private WindowPlacement? windowed;
@@ -88,6 +89,8 @@ public sealed class DesktopHost : IDisposable
         var stepped = clock.Elapsed.TotalMilliseconds;
         Draw(null);
         LastFrame = new FrameTimings(stepped, clock.Elapsed.TotalMilliseconds - stepped);
+        if (options.AdaptiveShadows && sceneRenderer.Shadows && shadowBudget.TooSlow(LastFrame.DrawMilliseconds))
+            DropShadows();
         return true;
     }
 
@@ -133,6 +136,14 @@ public sealed class DesktopHost : IDisposable
             camera.ScreenSize = size;
         foreach (var canvas in contents.Canvases)
             canvas.ScreenSize = size;
+    }
+
+    // A software rasteriser cannot afford the shadow map at 60 frames a second; the same light without it reads well.
+    private void DropShadows()
+    {
+        world.Log.Info($"Drawing takes {shadowBudget.MedianMilliseconds:0.0} ms a frame with shadows; shadows are off for this run.");
+        sceneRenderer.Dispose();
+        sceneRenderer = new SceneRenderer(shadows: false);
     }
 
     private SceneRenderer CreateSceneRenderer()

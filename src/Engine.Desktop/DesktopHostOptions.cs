@@ -12,6 +12,9 @@ public sealed record DesktopHostOptions
     /// <summary>Shadow-mapped light; off draws the same light without shadows, for slow renderers.</summary>
     public bool Shadows { get; init; } = true;
 
+    /// <summary>Turns shadows off for the run when drawing with them cannot hold 60 frames a second.</summary>
+    public bool AdaptiveShadows { get; init; } = true;
+
     /// <summary>Highest frame rate; the display's own rate when lower. 0 runs unpaced (measuring).</summary>
     public int MaxFramesPerSecond { get; init; } = 60;
 
