@@ -32,6 +32,9 @@ public sealed class ValidationRun(SalonGame game, ValidatorSettings settings)
                 start.StartGame();
             else if (resolver.Get<LevelEventManager>()!.LevelEnded.HasFired)
             {
+                // What the end screen does before its button is pressed: the outcome is announced
+                // (stars, analytics); the stored level is left to the validator.
+                resolver.Get<WinConditionManager>()!.PassedLevel();
                 game.Loader.LoadLevel(game.Loader.MaxUnlockedLevelIndex);
                 framesThisRun = 0;
             }
