@@ -17,9 +17,10 @@ public static class CustomerTemplateBuilder
     /// <summary>A customer without service poses of its own (benchmarks, walking tests).</summary>
     public static SceneObject Build(CustomerTemplate template, Scene scene) => Build(template, scene, CustomerPoseStations.None);
 
-    public static CustomerBuilder WithPoses(CustomerPoseStations poses) => (template, scene) => Build(template, scene, poses);
+    public static CustomerBuilder WithPoses(CustomerPoseStations poses, bool presentation = true) =>
+        (template, scene) => Build(template, scene, poses, presentation);
 
-    public static SceneObject Build(CustomerTemplate template, Scene scene, CustomerPoseStations poses)
+    public static SceneObject Build(CustomerTemplate template, Scene scene, CustomerPoseStations poses, bool presentation = true)
     {
         var body = scene.CreateObject($"Customer ({template.Id})");
         body.Layer = Layers.Customer;
@@ -35,6 +36,8 @@ public static class CustomerTemplateBuilder
             a.Radius = BodySize.X / 2f;
         });
         var customer = body.AddComponent<Customer>(c => c.customerInfo = template.CustomerInfo);
+        if (!presentation)
+            return body;
         CharacterLooks.AddCustomer(body, template.Look);
         body.AddComponent<CustomerAnimation>(a =>
         {

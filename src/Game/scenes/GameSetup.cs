@@ -19,6 +19,12 @@ public sealed record GameSetup
     /// <summary>A level to play first instead of the one the player has reached (the --level option).</summary>
     public int? LaunchLevelIndex { get; init; }
 
+    /// <summary>
+    /// Whether levels are dressed with their looks, overhead displays and screens. The validator's
+    /// headless runs leave them out: nothing draws them there, and the rules never read them.
+    /// </summary>
+    public bool Presentation { get; init; } = true;
+
     /// <summary>Set by the validate command: the balancing bot plays every level load.</summary>
     public ValidatorSettings? Validation { get; init; }
 

@@ -6,11 +6,11 @@ namespace SalonRush.Game.Scenes;
 /// <summary>Turns the loaded content into a game setup: its levels and a scene builder per location.</summary>
 public static class GameSetupFactory
 {
-    public static GameSetup FromContent(GameContent content, string dataDirectory, ulong seed, bool development, int? launchLevelIndex = null)
+    public static GameSetup FromContent(GameContent content, string dataDirectory, ulong seed, bool development, int? launchLevelIndex = null, bool presentation = true)
     {
         var locations = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
         foreach (var (path, layout) in content.Layouts)
-            locations[path] = new LocationSceneBuilder(layout).Build;
+            locations[path] = new LocationSceneBuilder(layout, presentation).Build;
         return new GameSetup
         {
             Content = content,
@@ -19,6 +19,7 @@ public static class GameSetupFactory
             Seed = seed,
             Development = development,
             LaunchLevelIndex = launchLevelIndex,
+            Presentation = presentation,
         };
     }
 }

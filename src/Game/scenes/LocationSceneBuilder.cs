@@ -12,7 +12,7 @@ namespace SalonRush.Game.Scenes;
 /// Builds a location scene from its authored layout: the floor, walls, stations, waiting seats,
 /// decoration, the entry, exit and register queue, and the walkable floor baked around the furniture.
 /// </summary>
-public sealed class LocationSceneBuilder(LocationLayout layout)
+public sealed class LocationSceneBuilder(LocationLayout layout, bool presentation = true)
 {
     public const float FloorThickness = 0.1f;
 
@@ -23,7 +23,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
         BuildWalls(room);
         yield return 0.25f;
 
-        var stations = new StationObjectBuilder(room.CreateChild("Stations"));
+        var stations = new StationObjectBuilder(room.CreateChild("Stations"), presentation);
         var registered = new List<Station>();
         foreach (var station in layout.Stations)
             registered.Add(stations.Build(station));
@@ -32,7 +32,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
 
         var seats = room.CreateChild("WaitingSeats");
         for (var i = 0; i < layout.WaitingSeats.Count; i++)
-            StationObjectBuilder.BuildSeat(seats.CreateChild($"Seat {i + 1}"), layout.WaitingSeats[i]);
+            StationObjectBuilder.BuildSeat(seats.CreateChild($"Seat {i + 1}"), layout.WaitingSeats[i], presentation);
         BuildCustomerRoute(room);
         BuildStaff(room);
         yield return 0.75f;
@@ -73,7 +73,8 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
             c.Size = new Vector3(layout.FloorSize.X, FloorThickness, layout.FloorSize.Y);
             c.Center = new Vector3(0f, -FloorThickness / 2f, 0f);
         });
-        RoomLooks.Floor(floor, layout.FloorSize);
+        if (presentation)
+            RoomLooks.Floor(floor, layout.FloorSize);
     }
 
     private void BuildWalls(SceneObject room)
@@ -90,7 +91,8 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
             obj.Transform.Yaw = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
             var size = new Vector3(wall.Thickness, wall.Height, along.Length());
             AddObstacle(obj, size);
-            RoomLooks.Wall(obj, size, wall.CutAway);
+            if (presentation)
+                RoomLooks.Wall(obj, size, wall.CutAway);
         }
     }
 
@@ -119,7 +121,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
         Place(spawn, layout.PlayerSpawn);
         spawn.AddComponent<PlayerSpawnPoint>();
         foreach (var assistant in layout.Assistants)
-            StaffTemplateBuilder.BuildAssistant(staff, assistant);
+            StaffTemplateBuilder.BuildAssistant(staff, assistant, presentation);
     }
 
     private void BuildDecorations(SceneObject room)
@@ -130,7 +132,8 @@ public sealed class LocationSceneBuilder(LocationLayout layout)
         {
             var obj = decorations.CreateChild(decoration.Shape);
             Place(obj, decoration.Pose);
-            FurnitureLooks.Build(obj, decoration.Shape, decoration.Size, CharacterLooks.ToColor(decoration.Color));
+            if (presentation)
+                FurnitureLooks.Build(obj, decoration.Shape, decoration.Size, CharacterLooks.ToColor(decoration.Color));
             if (decoration.Solid)
                 AddObstacle(obj, decoration.Size);
         }

@@ -4,6 +4,7 @@ using SalonRush.Engine.Audio;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Scenes;
 using SalonRush.Engine.Storage;
+using SalonRush.Engine.Ui;
 using SalonRush.Game.Common;
 using SalonRush.Game.Content;
 using SalonRush.Game.Presentation;
@@ -33,7 +34,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             systems.AddComponent<TimeManager>(),
             systems.AddComponent<LevelEventManager>(),
             systems.AddComponent<StationFactory>(),
-            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.WithPoses(poses)),
+            systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.WithPoses(poses, setup.Presentation)),
             systems.AddComponent<CustomerRegisterQueue>(),
             systems.AddComponent<Inventory>(i => i.playerSettings = content.PlayerSettings),
             systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
@@ -50,7 +51,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             }),
             systems.AddComponent<RankManager>(m => m.store = store),
             systems.AddComponent<AssistantFactory>(),
-            systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position)),
+            systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position, setup.Presentation)),
             systems.AddComponent<AssistantQueueUIManager>(),
         };
         var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
@@ -60,15 +61,8 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
         services.Add(systems.AddComponent<DynamicCameraPhysics>());
         if (setup.Validation is { } validation)
             AddValidator(systems, validation);
-        services.Add(WorldDisplayLayer.Create(canvas));
-        services.Add(systems.AddComponent<CustomerPresentationFactory>());
-        services.Add(systems.AddComponent<StationPresentationFactory>(f =>
-        {
-            // Layer units per second: the labels rise a little way over their station as they fade.
-            f.stationIncomeFadeVelocity = new Vector3(0f, 40f, 0f);
-            f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
-        }));
-        services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
+        if (setup.Presentation)
+            AddPresentation(systems, canvas, services);
         yield return 0.5f;
 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
@@ -89,4 +83,18 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             v.output = validation.Output;
             v.store = store;
         });
+
+    // What only shows: overhead displays, station effects, and the level's screens.
+    private void AddPresentation(SceneObject systems, Canvas canvas, List<Component> services)
+    {
+        services.Add(WorldDisplayLayer.Create(canvas));
+        services.Add(systems.AddComponent<CustomerPresentationFactory>());
+        services.Add(systems.AddComponent<StationPresentationFactory>(f =>
+        {
+            // Layer units per second: the labels rise a little way over their station as they fade.
+            f.stationIncomeFadeVelocity = new Vector3(0f, 40f, 0f);
+            f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
+        }));
+        services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
+    }
 }

@@ -13,23 +13,27 @@ public static class StaffTemplateBuilder
     public const float WalkingSpeed = 3.5f;
     public const float BodyRadius = 0.3f;
 
-    public static Player BuildPlayer(PlayerSettings settings, Scene scene, Vector3 position)
+    public static Player BuildPlayer(PlayerSettings settings, Scene scene, Vector3 position, bool presentation = true)
     {
         var body = scene.CreateObject("Player");
         body.Transform.Position = position;
-        return Animate(Dress(body, settings).AddComponent<Player>(p => p.info = settings));
+        var player = Body(body).AddComponent<Player>(p => p.info = settings);
+        return presentation ? Animate(Dress(body, settings, player)) : player;
     }
 
-    public static Assistant BuildAssistant(SceneObject parent, LayoutAssistant placed)
+    public static Assistant BuildAssistant(SceneObject parent, LayoutAssistant placed, bool presentation = true)
     {
         var body = parent.CreateChild($"Assistant ({placed.Assistant.Id})");
         LocationSceneBuilder.Place(body, placed.Pose);
-        var assistant = Animate(Dress(body, placed.Assistant).AddComponent<Assistant>(a => a.info = placed.Assistant));
+        var assistant = Body(body).AddComponent<Assistant>(a => a.info = placed.Assistant);
+        if (!presentation)
+            return assistant;
+        Animate(Dress(body, placed.Assistant, assistant));
         body.AddComponent<AssistantPresentation>();
         return assistant;
     }
 
-    private static SceneObject Dress(SceneObject body, AssistantInfo info)
+    private static SceneObject Body(SceneObject body)
     {
         body.Layer = Layers.Staff;
         body.AddComponent<NavAgent>(a =>
@@ -38,12 +42,17 @@ public static class StaffTemplateBuilder
             a.Acceleration = 12f;
             a.Radius = BodyRadius;
         });
+        return body;
+    }
+
+    private static T Dress<T>(SceneObject body, AssistantInfo info, T staff) where T : Assistant
+    {
         // A child of its own, so an assistant's look can be hidden until the level starts.
         var look = body.CreateChild("Look");
         look.Layer = Layers.Staff;
         var style = StaffLooks.For(info);
         CharacterLooks.AddStaff(look, style.Uniform, style.Hair, style.HairStyle);
-        return body;
+        return staff;
     }
 
     private static T Animate<T>(T staff) where T : Assistant

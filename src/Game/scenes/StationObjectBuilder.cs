@@ -7,7 +7,7 @@ using SalonRush.Game.Simulation;
 namespace SalonRush.Game.Scenes;
 
 /// <summary>Builds the station objects of a location: the station of the right kind, its anchors, its picking box and its obstacle.</summary>
-public sealed class StationObjectBuilder(SceneObject root)
+public sealed class StationObjectBuilder(SceneObject root, bool presentation = true)
 {
     private readonly Dictionary<StationInfo, int> countByType = [];
 
@@ -21,7 +21,8 @@ public sealed class StationObjectBuilder(SceneObject root)
         obj.Layer = Layers.Station;
         LocationSceneBuilder.Place(obj, layout.Pose);
         LocationSceneBuilder.AddObstacle(obj, layout.Size);
-        FurnitureLooks.Build(obj.CreateChild("Look"), layout.Station.Look, layout.Size, Palette.Wood);
+        if (presentation)
+            FurnitureLooks.Build(obj.CreateChild("Look"), layout.Station.Look, layout.Size, Palette.Wood);
 
         var staff = LocationSceneBuilder.Anchor(obj, "StaffAnchor", layout.StaffAnchor).Transform;
         var assistantAside = layout.AssistantAsideAnchor is { } a ? LocationSceneBuilder.Anchor(obj, "AssistantAsideAnchor", a).Transform : null;
@@ -45,7 +46,8 @@ public sealed class StationObjectBuilder(SceneObject root)
                     s.info = info;
                     s.customerPosition = customer;
                 });
-                StationEffects.AddTo(service, layout.Size);
+                if (presentation)
+                    StationEffects.AddTo(service, layout.Size);
                 return service;
             case ItemStationInfo info:
                 AddTapArea(obj, layout.Size);
@@ -54,7 +56,8 @@ public sealed class StationObjectBuilder(SceneObject root)
                     Anchors(s);
                     s.info = info;
                 });
-                StationEffects.AddTo(items, layout.Size);
+                if (presentation)
+                    StationEffects.AddTo(items, layout.Size);
                 return items;
             case GarbageBinStationInfo info:
                 AddTapArea(obj, layout.Size);
@@ -63,7 +66,8 @@ public sealed class StationObjectBuilder(SceneObject root)
                     Anchors(s);
                     s.info = info;
                 });
-                StationEffects.AddTo(bin, layout.Size);
+                if (presentation)
+                    StationEffects.AddTo(bin, layout.Size);
                 return bin;
             default:
                 throw new InvalidOperationException(
@@ -71,11 +75,12 @@ public sealed class StationObjectBuilder(SceneObject root)
         }
     }
 
-    public static WaitingStation BuildSeat(SceneObject obj, LayoutSeat seat)
+    public static WaitingStation BuildSeat(SceneObject obj, LayoutSeat seat, bool presentation = true)
     {
         LocationSceneBuilder.Place(obj, seat.Pose);
         LocationSceneBuilder.AddObstacle(obj, seat.Size);
-        FurnitureLooks.Build(obj.CreateChild("Look"), "waitingSeat", seat.Size, Palette.Seat);
+        if (presentation)
+            FurnitureLooks.Build(obj.CreateChild("Look"), "waitingSeat", seat.Size, Palette.Seat);
         var approach = LocationSceneBuilder.Anchor(obj, "Approach", seat.Approach).Transform;
         var sitting = LocationSceneBuilder.Anchor(obj, "CustomerSpot", new FloorPose()).Transform;
         return obj.AddComponent<WaitingStation>(s =>

@@ -9,7 +9,7 @@ public static class LevelValidation
 {
     public static ValidationStatistics Run(GameContent content, ValidatorSettings settings, int runs, string dataDirectory, ulong seed, DevLog log)
     {
-        var setup = GameSetupFactory.FromContent(content, dataDirectory, seed, development: true) with { Validation = settings };
+        var setup = GameSetupFactory.FromContent(content, dataDirectory, seed, development: true, presentation: false) with { Validation = settings };
         using var game = new SalonGame(setup, log);
         new ValidationRun(game, settings).Run(runs);
         return settings.Statistics;
