@@ -26,6 +26,7 @@ public static class FixtureContent
         ["hud.timer"] = "{Minutes}:{LeadingZeroSeconds:cond:0|}{Seconds}",
         ["hud.objective"] = "{CurrentValue}",
         ["hud.earnings"] = "${CurrentValue}",
+        ["hud.lives"] = "{CurrentLives}",
         ["combo.label"] = "{ComboBroken:cond:Combo lost!|Combo x{CurrentCombo}}",
     };
 

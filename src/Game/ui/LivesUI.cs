@@ -12,7 +12,12 @@ public sealed class LivesUI : Component
 
     public int CurrentLives { get; private set; }
 
-    protected override void Start() => lifeManager.OnLifeChanged += UpdateCurrentLives;
+    protected override void Start()
+    {
+        lifeManager.OnLifeChanged += UpdateCurrentLives;
+        // The manager announced the start-up count before this widget was shown; read it now.
+        UpdateCurrentLives(0, lifeManager.CurrentLives);
+    }
 
     protected override void OnDestroy()
     {

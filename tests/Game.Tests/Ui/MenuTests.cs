@@ -57,7 +57,7 @@ public sealed class MenuTests
         Assert.NotSame(first, second);
         Assert.True(harness.Service<TimeManager>().GamePaused);
         Assert.False(second.navigation.ActiveSelf);
-        Assert.Equal([true, false], second.tabButtonCombos.Select(c => c.Content.ActiveSelf));
+        Assert.Equal([true, false, false], second.tabButtonCombos.Select(c => c.Content.ActiveSelf));
         Assert.StartsWith(PauseMenu.BuildPrefix, second.buildNumField!.Text);
     }
 

@@ -1,3 +1,4 @@
+using SalonRush.Engine.Ui;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
@@ -62,5 +63,21 @@ public sealed class ProgressWidgetTests
         var tracker = harness.Service<HudPresentationFactory>().HudUiElements[1].GetComponent<CustomerTrackerUI>()!;
 
         Assert.Equal($"0 / {harness.Service<LevelData>().SpawnSequenceDatas.Count}", tracker.label.Text);
+    }
+
+    [Fact]
+    public void The_lives_appear_with_the_hud_showing_the_count_the_manager_started_with_and_follow_its_changes()
+    {
+        using var harness = UiFixture.AtIntro(UiFixture.Level());
+        var lives = harness.Service<Canvas>().SceneObject.GetComponentInChildren<LivesUI>(includeInactive: true)!;
+        Assert.False(lives.SceneObject.ActiveInHierarchy);
+
+        harness.Service<GameStartManager>().StartGame();
+        harness.StepFrames(1);
+        Assert.True(lives.SceneObject.ActiveInHierarchy);
+        Assert.Equal("5", lives.livesLocEvent.text.Text);
+
+        harness.Service<LifeManager>().CurrentLives = 3;
+        Assert.Equal("3", lives.livesLocEvent.text.Text);
     }
 }

@@ -14,7 +14,8 @@ public sealed class TimeManager : Component
     private bool incrementTimer;
     private float internalTimer;
 
-    public float TimeScale { get; private set; }
+    /// <summary>The level's own record of the time scale; the debug menu sets it beside the global one.</summary>
+    public float TimeScale { get; set; }
     public float LevelStartTime { get; set; }
     public float LevelEndTime { get; private set; }
     public bool GamePaused { get; private set; }

@@ -13,6 +13,7 @@ public static class HudLook
 {
     private const float Margin = 16f;
     private const float Radius = 20f;
+    private const float PauseButtonSize = 64f;
 
     /// <summary>The HUD root over the whole canvas, with its factory; the pause button's menu is the given template.</summary>
     public static HudPresentationFactory Build(SceneObject canvas, UiTemplate pauseMenu, ScreenSounds sounds)
@@ -28,6 +29,11 @@ public static class HudLook
         var top = root.CreateChild("TopUI");
         top.AddComponent<Widget>().At(UiKit.TopCentre, new Vector2(0, Margin));
         top.AddComponent<HorizontalStack>(s => { s.Spacing = 14; s.FitToContent = true; s.ChildAlignment = ChildAlignment.UpperCenter; });
+
+        // Beside the pause button, where the top bar leaves room; shown with the rest of the HUD.
+        var lives = Lives(root).At(UiKit.TopRight, new Vector2(-Margin - PauseButtonSize - 12, Margin));
+        lives.SceneObject.SetActive(false);
+        root.AddComponent<ShowWhenGameStarts>(s => s.target = lives.SceneObject);
 
         return root.AddComponent<HudPresentationFactory>(f =>
         {
@@ -56,6 +62,17 @@ public static class HudLook
         var localized = obj.AddComponent<LocalizedText>(l => { l.key = new TextRef("hud.timer"); l.text = text; });
         obj.AddComponent<LevelTimerUI>(t => { t.timerLocalizeEvent = localized; t.timerUIImage = fill; });
         return obj;
+    }
+
+    public static ImageWidget Lives(SceneObject parent)
+    {
+        var card = UiKit.Card(parent, "Lives", new Vector2(116, 60), UiPalette.Cream, Radius);
+        var obj = card.SceneObject;
+        UiKit.Icon(obj, "Heart", IconNames.Heart, 40).At(UiKit.LeftCentre, new Vector2(12, 0));
+        var text = UiKit.Text(obj, "Count", "", 28, UiPalette.Ink, bold: true, new Vector2(52, 40), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(60, 0));
+        var localized = obj.AddComponent<LocalizedText>(l => { l.key = new TextRef("hud.lives"); l.text = text; });
+        obj.AddComponent<LivesUI>(l => l.livesLocEvent = localized);
+        return card;
     }
 
     public static SceneObject CustomerTracker(SceneObject parent)
@@ -141,7 +158,7 @@ public static class HudLook
         var button = obj.AddComponent<ButtonWidget>(b =>
         {
             b.Icon = IconNames.Pause;
-            b.SizeDelta = new Vector2(64);
+            b.SizeDelta = new Vector2(PauseButtonSize);
         });
         button.At(UiKit.TopRight, new Vector2(-Margin, Margin));
         MenuLook.AddClickSound(obj, sounds);

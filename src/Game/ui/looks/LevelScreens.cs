@@ -18,9 +18,11 @@ public static class LevelScreens
             s.store = store;
         });
         var intro = systems.AddComponent<GameUIFactory>(f => f.levelIntroUI = IntroLook.Card(sounds));
+        // Under the end screen and the HUD, so neither is ever covered by a development panel.
+        var overlays = DebugLook.Overlays(canvas.SceneObject);
         // Built before the HUD, so the HUD and the menus it opens are drawn over it.
         var end = EndScreenLook.Build(canvas.SceneObject, sounds);
-        var hud = HudLook.Build(canvas.SceneObject, MenuLook.PauseMenu(sounds), sounds);
+        var hud = HudLook.Build(canvas.SceneObject, MenuLook.PauseMenu(sounds, store, overlays), sounds);
         return [settings, intro, end, hud];
     }
 }
