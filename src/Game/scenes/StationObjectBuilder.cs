@@ -40,39 +40,37 @@ public sealed class StationObjectBuilder(SceneObject root, bool presentation = t
             case CustomerStationInfo info:
                 var customer = LocationSceneBuilder.Anchor(obj, "CustomerAnchor", layout.CustomerAnchor ?? new FloorPose()).Transform;
                 AddDropArea(obj, layout.Size);
-                var service = obj.AddComponent<CustomerStation>(s =>
+                return Dressed(obj.AddComponent<CustomerStation>(s =>
                 {
                     Anchors(s);
                     s.info = info;
                     s.customerPosition = customer;
-                });
-                if (presentation)
-                    StationEffects.AddTo(service, layout.Size);
-                return service;
+                }), layout.Size, StationEffects.AddTo);
             case ItemStationInfo info:
                 AddTapArea(obj, layout.Size);
-                var items = obj.AddComponent<ItemStation>(s =>
+                return Dressed(obj.AddComponent<ItemStation>(s =>
                 {
                     Anchors(s);
                     s.info = info;
-                });
-                if (presentation)
-                    StationEffects.AddTo(items, layout.Size);
-                return items;
+                }), layout.Size, StationEffects.AddTo);
             case GarbageBinStationInfo info:
                 AddTapArea(obj, layout.Size);
-                var bin = obj.AddComponent<GarbageBinStation>(s =>
+                return Dressed(obj.AddComponent<GarbageBinStation>(s =>
                 {
                     Anchors(s);
                     s.info = info;
-                });
-                if (presentation)
-                    StationEffects.AddTo(bin, layout.Size);
-                return bin;
+                }), layout.Size, StationEffects.AddTo);
             default:
                 throw new InvalidOperationException(
                     $"Station '{layout.Station.Id}' is a plain station type; a location's stations must be service, item or bin stations.");
         }
+    }
+
+    private T Dressed<T>(T station, Vector3 size, Action<T, Vector3> addEffects) where T : Station
+    {
+        if (presentation)
+            addEffects(station, size);
+        return station;
     }
 
     public static WaitingStation BuildSeat(SceneObject obj, LayoutSeat seat, bool presentation = true)
