@@ -66,10 +66,11 @@ public sealed class StarRuleTests
         };
         using var harness = PaidVisit.Harness(level);
         harness.BootToLevel();
-        PaidVisit.ServeFirst(harness);
         var goals = harness.Service<WinConditionManager>();
         string? failure = null;
         goals.ConstraintFailed += f => failure ??= f;
+        PaidVisit.ServeFirst(harness);
+        Assert.Null(failure);
 
         Assert.True(harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f));
 
@@ -77,5 +78,37 @@ public sealed class StarRuleTests
         Assert.InRange(harness.Service<TimeManager>().LevelTime, 20f, 20f + 2.5f / 60f);
         Assert.True(goals.LevelPassed);
         Assert.Equal("Complete goal under 20 seconds: Succeeded!", goals.ConstraintOutcomeString(level.WinConstraints[0]));
+    }
+
+    [Fact]
+    public void A_customer_lost_past_the_allowance_ends_the_level_and_an_earned_star_still_passes()
+    {
+        var fading = new CustomerInfo
+        {
+            Id = "fading", StartingPatience = 2f, MaxPatience = 5f, PatienceDecaySpeed = 0.5f,
+            MinRequestTime = 1f, MaxRequestTime = 1f, MinRequestCount = 1, MaxRequestCount = 1,
+        };
+        var paid = PaidVisit.Level("strict", 1);
+        var level = new LevelData
+        {
+            Id = paid.Id, LocationScene = paid.LocationScene, StationLevelInfos = paid.StationLevelInfos,
+            SpawnSequenceDatas = [paid.SpawnSequenceDatas[0], new SpawnSequenceData(SalonFixture.Template(fading), 8f), new SpawnSequenceData(SalonFixture.Template(fading), 60f)],
+            WinCondition = paid.WinCondition,
+            WinConstraints = [new CustomersLeftWinConstraint { CustomersLeft = 1 }],
+        };
+        using var harness = PaidVisit.Harness(level);
+        harness.BootToLevel();
+        var goals = harness.Service<WinConditionManager>();
+        string? failure = null;
+        goals.ConstraintFailed += f => failure ??= f;
+        PaidVisit.ServeFirst(harness);
+        Assert.Null(failure);
+
+        Assert.True(harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f));
+
+        Assert.Equal("customerQuit", failure);
+        Assert.Equal(2, harness.Service<CustomerFactory>().SpawnedCustomers.Count);
+        Assert.True(goals.LevelPassed);
+        Assert.Equal(0, goals.CheckStarsEarned());
     }
 }
