@@ -1,5 +1,6 @@
 using SalonRush.Engine;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Analytics;
 
@@ -32,12 +33,14 @@ public sealed class EventManager : Component
     public SceneLoader sceneLoader = null!;
 
     [Inject] private CustomerFactory customerFactory = null!;
+    [Inject] private DialogUIFactory dialogManager = null!;
     [Inject] private LevelData levelData = null!;
     [Inject] private StationFactory stationFactory = null!;
     [Inject] private TimeManager timeManager = null!;
     [Inject] private WinConditionManager winConditionManager = null!;
 
     private WinConditionManager? listenedLevel;
+    private DialogUIFactory? listenedDialogs;
     // The 1-based number of the level last started and which try of it this is, while the game runs.
     private int level;
     private int attemptNum;
@@ -65,6 +68,9 @@ public sealed class EventManager : Component
         listenedLevel.ConditionPassed += OnLevelCompleted;
         listenedLevel.ConstraintFailed += OnLevelFail;
         listenedLevel.ConditionFailed += OnLevelFail;
+        listenedDialogs = dialogManager;
+        if (listenedDialogs is not null)
+            listenedDialogs.LevelStepTriggered += OnLevelStep;
     }
 
     private void StopListening()
@@ -75,6 +81,9 @@ public sealed class EventManager : Component
         listenedLevel.ConstraintFailed -= OnLevelFail;
         listenedLevel.ConditionFailed -= OnLevelFail;
         listenedLevel = null;
+        if (listenedDialogs is not null)
+            listenedDialogs.LevelStepTriggered -= OnLevelStep;
+        listenedDialogs = null;
     }
 
     /// <summary>Reports a step of the level, such as a dialog ("Dialogue") or tutorial dialog ("Tutorial") being shown, by its name.</summary>

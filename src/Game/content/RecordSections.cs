@@ -22,6 +22,10 @@ internal static class RecordSections
         ["winConditions"] = typeof(WinCondition),
         ["winConstraints"] = typeof(WinConstraint),
         ["levelSteps"] = typeof(LevelEvent),
+        ["dialogPositions"] = typeof(DialogPosition),
+        ["dialogExpressions"] = typeof(DialogExpression),
+        ["dialogCharacters"] = typeof(DialogCharacter),
+        ["dialogs"] = typeof(DialogSequence),
     };
 
     public static string Known => string.Join(", ", Families.Keys.Append(SoundRecipes));

@@ -15,6 +15,7 @@ public sealed class HudPresentationFactory : Component
     [Inject] private GameStartManager gameStartManager = null!;
     [Inject] private LevelData levelData = null!;
     [Inject] private CustomerFactory customerFactory = null!;
+    [Inject] private DialogUIFactory dialogManager = null!;
 
     public UiTemplate? levelObjectiveProgressUI;
     public UiTemplate? earningsUiTemplate;
@@ -40,6 +41,7 @@ public sealed class HudPresentationFactory : Component
     {
         gameStartManager.GameStarted.Subscribe(OnGameStarted);
         customerFactory.LevelCompleted += OnLevelCompleted;
+        dialogManager.DialogToggled += ToggleUI;
         subscribed = true;
     }
 
@@ -49,6 +51,7 @@ public sealed class HudPresentationFactory : Component
             return;
         gameStartManager.GameStarted.Unsubscribe(OnGameStarted);
         customerFactory.LevelCompleted -= OnLevelCompleted;
+        dialogManager.DialogToggled -= ToggleUI;
     }
 
     private void OnGameStarted()

@@ -23,6 +23,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
     private readonly GameContent content = setup.Content;
     private readonly Localizer localizer = new(setup.Content.Strings, log);
     private readonly ScreenSounds screenSounds = ScreenSounds.From(setup.Content, sounds);
+    private readonly UiTemplate dialogPanel = DialogLook.Panel(DialogPlaces.From(setup.Content));
 
     public IEnumerable<float> Build(Scene scene)
     {
@@ -53,6 +54,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             systems.AddComponent<AssistantFactory>(),
             systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position, setup.Presentation)),
             systems.AddComponent<AssistantQueueUIManager>(),
+            systems.AddComponent<DialogUIFactory>(f => f.dialogUITemplate = setup.Presentation ? dialogPanel : null),
         };
         var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
         services.Add(camera);
