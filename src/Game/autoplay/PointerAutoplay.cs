@@ -48,7 +48,10 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
                 gestures.Rest(RestFrames);
             return;
         }
-        if (view.Intro is { } intro && !view.Start.HasStarted)
+        // A dialog over the level is read line by line, as a player would.
+        if (view.Dialog is { } dialog)
+            gestures.Tap(dialog.ScreenRect.Center);
+        else if (view.Intro is { } intro && !view.Start.HasStarted)
             gestures.Tap(intro.button.ScreenRect.Center);
         else if (!(view.TryPlaceCustomer(gestures) || view.TrySendStaff(gestures)))
             gestures.Rest(RestFrames);
@@ -77,6 +80,7 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
         public GameStartManager Start => level.Get<GameStartManager>()!;
         public LevelEndPresentationFactory? EndScreen => level.SceneObject.Scene.FindComponent<LevelEndPresentationFactory>();
         public LevelIntroUI? Intro => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<LevelIntroUI>();
+        public Widget? Dialog => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<DialogUI>()?.SceneObject.GetComponent<Widget>();
 
         /// <summary>Drags the most impatient asking customer onto a free station it wants.</summary>
         public bool TryPlaceCustomer(PointerGestures gestures)

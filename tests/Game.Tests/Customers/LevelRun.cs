@@ -1,6 +1,8 @@
 using SalonRush.Game.Content;
 using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Tests.Ui;
+using SalonRush.Game.Ui;
 using SalonRush.TestSupport;
 
 namespace SalonRush.Game.Tests.Customers;
@@ -21,9 +23,20 @@ internal static class LevelRun
         harness.BootToLevel();
         beforeStart?.Invoke(harness);
         var start = harness.Service<GameStartManager>();
-        if (!harness.RunUntil(() => start.IsReady, 5f))
+        if (!harness.RunUntil(() =>
+            {
+                SkipOpenDialog(harness);
+                return start.IsReady;
+            }, 5f))
             throw new InvalidOperationException("The level never became ready to start.");
         start.StartGame();
         return harness;
+    }
+
+    /// <summary>Presses the skip button of an open dialog, as a player keen to play would.</summary>
+    private static void SkipOpenDialog(GameHarness harness)
+    {
+        if (harness.FindOrNull<DialogUI>() is { } dialog)
+            harness.Click(dialog.skipButton);
     }
 }
