@@ -129,6 +129,8 @@ internal sealed class ContentLoadSession
         foreach (var level in declared.Select(d => d.Record).OfType<LevelData>()) levelRules.Check(level);
         var layoutRules = new LayoutRules(sources, errors);
         foreach (var layout in layouts.Values) layoutRules.Check(layout);
+        var dialogRules = new DialogRules(sources, errors);
+        foreach (var dialog in declared.Select(d => d.Record).OfType<DialogSequence>()) dialogRules.Check(dialog);
     }
 
     private void CheckGoalTable(IReadOnlyList<SecondaryGoal> goalTable)
