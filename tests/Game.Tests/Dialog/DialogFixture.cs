@@ -32,7 +32,7 @@ internal static class DialogFixture
     };
 
     /// <summary>The game booted into a level that opens with the dialog and then makes play ready.</summary>
-    public static GameHarness Booted(DialogSequence sequence)
+    public static GameHarness Booted(DialogSequence sequence, bool presentation = true)
     {
         var level = new LevelData
         {
@@ -41,7 +41,7 @@ internal static class DialogFixture
             WinCondition = new MoneyEarnedWinCondition { Goals = [100, 200, 300] },
             LevelActions = [new DialogEvent { DialogSequence = sequence }, new StartGameAction()],
         };
-        var harness = new GameHarness(UiFixture.Setup(TempFolder.Create(), development: false, level));
+        var harness = new GameHarness(UiFixture.Setup(TempFolder.Create(), development: false, level) with { Presentation = presentation });
         harness.BootToLevel();
         return harness;
     }

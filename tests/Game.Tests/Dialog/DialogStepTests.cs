@@ -11,10 +11,18 @@ namespace SalonRush.Game.Tests.Dialog;
 
 public sealed class DialogStepTests
 {
-    [Fact]
-    public void A_dialog_without_lines_is_done_at_once_with_no_panel_and_no_pause()
+    // Without screens, as the validator plays, nobody could tap a dialog away.
+    public static TheoryData<bool, DialogItem[]> PassedOver => new()
     {
-        using var harness = Booted(Sequence());
+        { true, [] },
+        { false, [Line(Owner, "Welcome!")] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassedOver))]
+    public void A_dialog_without_lines_or_without_screens_is_done_at_once_with_no_panel_and_no_pause(bool presentation, DialogItem[] lines)
+    {
+        using var harness = Booted(Sequence(lines), presentation);
         var paused = false;
         harness.Service<TimeManager>().IsGamePaused += p => paused |= p;
 
