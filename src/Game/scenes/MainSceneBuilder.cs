@@ -54,7 +54,8 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             systems.AddComponent<AssistantFactory>(),
             systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position, setup.Presentation)),
             systems.AddComponent<AssistantQueueUIManager>(),
-            systems.AddComponent<DialogUIFactory>(f => f.dialogUITemplate = setup.Presentation ? dialogPanel : null),
+            // The balancing bot plays by itself: nobody would read its dialogs, so it gets none.
+            systems.AddComponent<DialogUIFactory>(f => f.dialogUITemplate = setup.Presentation && setup.Validation is null ? dialogPanel : null),
         };
         var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
         services.Add(camera);

@@ -1,3 +1,4 @@
+using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Tests.Ui;
 using SalonRush.Game.Ui;
@@ -32,7 +33,7 @@ internal static class DialogFixture
     };
 
     /// <summary>The game booted into a level that opens with the dialog and then makes play ready.</summary>
-    public static GameHarness Booted(DialogSequence sequence, bool presentation = true)
+    public static GameHarness Booted(DialogSequence sequence, Func<GameSetup, GameSetup>? adjust = null)
     {
         var level = new LevelData
         {
@@ -41,7 +42,8 @@ internal static class DialogFixture
             WinCondition = new MoneyEarnedWinCondition { Goals = [100, 200, 300] },
             LevelActions = [new DialogEvent { DialogSequence = sequence }, new StartGameAction()],
         };
-        var harness = new GameHarness(UiFixture.Setup(TempFolder.Create(), development: false, level) with { Presentation = presentation });
+        var setup = UiFixture.Setup(TempFolder.Create(), development: false, level);
+        var harness = new GameHarness(adjust?.Invoke(setup) ?? setup);
         harness.BootToLevel();
         return harness;
     }

@@ -11,18 +11,24 @@ namespace SalonRush.Game.Tests.Dialog;
 
 public sealed class DialogStepTests
 {
-    // Without screens, as the validator plays, nobody could tap a dialog away.
-    public static TheoryData<bool, DialogItem[]> PassedOver => new()
+    // Without screens, or played by the balancing bot, nobody would tap a dialog away.
+    public static TheoryData<string, DialogItem[]> PassedOver => new()
     {
-        { true, [] },
-        { false, [Line(Owner, "Welcome!")] },
+        { "player", [] },
+        { "no screens", [Line(Owner, "Welcome!")] },
+        { "bot", [Line(Owner, "Welcome!")] },
     };
 
     [Theory]
     [MemberData(nameof(PassedOver))]
-    public void A_dialog_without_lines_or_without_screens_is_done_at_once_with_no_panel_and_no_pause(bool presentation, DialogItem[] lines)
+    public void A_dialog_without_lines_or_without_a_reader_is_done_at_once_with_no_panel_and_no_pause(string run, DialogItem[] lines)
     {
-        using var harness = Booted(Sequence(lines), presentation);
+        using var harness = Booted(Sequence(lines), run switch
+        {
+            "no screens" => setup => setup with { Presentation = false },
+            "bot" => setup => setup with { Validation = new ValidatorSettings { LevelToLoad = 1, Output = static _ => { } } },
+            _ => null,
+        });
         var paused = false;
         harness.Service<TimeManager>().IsGamePaused += p => paused |= p;
 
