@@ -1,19 +1,13 @@
 using System.Numerics;
 using SalonRush.Engine;
-using SalonRush.Engine.Scenes;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Common;
+using SalonRush.TestSupport;
 
 namespace SalonRush.Game.Tests.Common;
 
 public class BehaviourTests
 {
-    private static (World world, Scene scene) NewWorld()
-    {
-        var world = new World(1);
-        world.Scenes.Register("s", static _ => []);
-        return (world, world.Scenes.Load("s"));
-    }
 
     private static void Frames(World world, int frames)
     {
@@ -24,7 +18,7 @@ public class BehaviourTests
     [Fact]
     public void Grow_on_start_is_invisible_first_then_half_grown_halfway_and_full_at_its_duration()
     {
-        var (world, scene) = NewWorld();
+        var (world, scene) = EmptyWorld.Create();
         var obj = scene.CreateObject("pop");
         obj.Transform.LocalScale = new Vector3(2f);
         obj.AddComponent<GrowOnStart>(g => g.duration = 0.5f);
@@ -40,7 +34,7 @@ public class BehaviourTests
     [Fact]
     public void Shrink_and_destroy_removes_its_object_on_the_first_frame_at_or_after_its_duration()
     {
-        var (world, scene) = NewWorld();
+        var (world, scene) = EmptyWorld.Create();
         var obj = scene.CreateObject("card");
         var shrink = obj.AddComponent<ShrinkAndDestroy>(s => s.Enabled = false);
         Frames(world, 5);
@@ -55,7 +49,7 @@ public class BehaviourTests
     [Fact]
     public void Idle_animation_is_back_at_its_start_pose_three_quarters_into_a_cycle()
     {
-        var (world, scene) = NewWorld();
+        var (world, scene) = EmptyWorld.Create();
         var obj = scene.CreateObject("bubble");
         obj.AddComponent<IdleAnimation>(a => a.endPosition = new Vector3(0, 1, 0));
 
@@ -70,7 +64,7 @@ public class BehaviourTests
     [Fact]
     public void The_canvas_scale_follows_resolution_and_density()
     {
-        var (world, scene) = NewWorld();
+        var (world, scene) = EmptyWorld.Create();
         var obj = scene.CreateObject("hud");
         var canvas = obj.AddComponent<Canvas>(c =>
         {

@@ -3,6 +3,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Particles;
 using SalonRush.Engine.Rendering;
 using SalonRush.Game.Common;
+using SalonRush.TestSupport;
 
 namespace SalonRush.Game.Tests.Common;
 
@@ -35,10 +36,7 @@ public class HelperTests
     [Fact]
     public void Get_center_unites_the_visible_parts_of_active_children_and_can_skip_particles()
     {
-        var world = new World(1);
-        world.Scenes.Register("s", static _ => []);
-        var scene = world.Scenes.Load("s");
-        var root = scene.CreateObject("station");
+        var root = EmptyWorld.Scene().CreateObject("station");
         Assert.Equal(Vector3.Zero, root.GetCenter(skipParticles: false));
 
         root.AddComponent<MeshRenderer>(r => r.Size = new Vector3(2, 2, 2));
@@ -61,9 +59,7 @@ public class HelperTests
     [Fact]
     public void Toggle_active_flips_and_reports_the_new_state()
     {
-        var world = new World(1);
-        world.Scenes.Register("s", static _ => []);
-        var obj = world.Scenes.Load("s").CreateObject("o");
+        var obj = EmptyWorld.Scene().CreateObject("o");
         Assert.False(obj.ToggleActive());
         Assert.True(obj.ToggleActive());
     }

@@ -56,23 +56,11 @@ public sealed class StarRuleTests
     [Fact]
     public void A_time_limit_ends_the_level_on_the_first_tick_past_it_and_earned_stars_still_pass()
     {
-        var level = PaidVisit.Level("timed", 1);
-        level = new LevelData
-        {
-            Id = level.Id, LocationScene = level.LocationScene, StationLevelInfos = level.StationLevelInfos,
-            SpawnSequenceDatas = [level.SpawnSequenceDatas[0], new SpawnSequenceData(level.SpawnSequenceDatas[0].Customer, 60f)],
-            WinCondition = level.WinCondition,
-            WinConstraints = [new TimeSpentWinConstraint { SecondsSpent = 20 }],
-        };
+        var level = PaidVisit.Level("timed", [1], [PaidVisit.WalkInAfter(0.5f), PaidVisit.WalkInAfter(60f)],
+            [new TimeSpentWinConstraint { SecondsSpent = 20 }]);
         using var harness = PaidVisit.Harness(level);
-        harness.BootToLevel();
+        var failure = FirstFailureAfterServingTheFirst(harness);
         var goals = harness.Service<WinConditionManager>();
-        string? failure = null;
-        goals.ConstraintFailed += f => failure ??= f;
-        PaidVisit.ServeFirst(harness);
-        Assert.Null(failure);
-
-        Assert.True(harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f));
 
         Assert.Equal("timeElapsed", failure);
         Assert.InRange(harness.Service<TimeManager>().LevelTime, 20f, 20f + 2.5f / 60f);
@@ -88,27 +76,28 @@ public sealed class StarRuleTests
             Id = "fading", StartingPatience = 2f, MaxPatience = 5f, PatienceDecaySpeed = 0.5f,
             MinRequestTime = 1f, MaxRequestTime = 1f, MinRequestCount = 1, MaxRequestCount = 1,
         };
-        var paid = PaidVisit.Level("strict", 1);
-        var level = new LevelData
-        {
-            Id = paid.Id, LocationScene = paid.LocationScene, StationLevelInfos = paid.StationLevelInfos,
-            SpawnSequenceDatas = [paid.SpawnSequenceDatas[0], new SpawnSequenceData(SalonFixture.Template(fading), 8f), new SpawnSequenceData(SalonFixture.Template(fading), 60f)],
-            WinCondition = paid.WinCondition,
-            WinConstraints = [new CustomersLeftWinConstraint { CustomersLeft = 1 }],
-        };
+        var level = PaidVisit.Level("strict", [1],
+            [PaidVisit.WalkInAfter(0.5f), new SpawnSequenceData(SalonFixture.Template(fading), 8f), new SpawnSequenceData(SalonFixture.Template(fading), 60f)],
+            [new CustomersLeftWinConstraint { CustomersLeft = 1 }]);
         using var harness = PaidVisit.Harness(level);
-        harness.BootToLevel();
+        var failure = FirstFailureAfterServingTheFirst(harness);
         var goals = harness.Service<WinConditionManager>();
-        string? failure = null;
-        goals.ConstraintFailed += f => failure ??= f;
-        PaidVisit.ServeFirst(harness);
-        Assert.Null(failure);
-
-        Assert.True(harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f));
 
         Assert.Equal("customerQuit", failure);
         Assert.Equal(2, harness.Service<CustomerFactory>().SpawnedCustomers.Count);
         Assert.True(goals.LevelPassed);
         Assert.Equal(0, goals.CheckStarsEarned());
+    }
+
+    /// <summary>Serves the level's first customer with no constraint broken, plays on to the end, and gives the first failure reported.</summary>
+    private static string? FirstFailureAfterServingTheFirst(GameHarness harness)
+    {
+        harness.BootToLevel();
+        string? failure = null;
+        harness.Service<WinConditionManager>().ConstraintFailed += f => failure ??= f;
+        PaidVisit.ServeFirst(harness);
+        Assert.Null(failure);
+        Assert.True(harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f));
+        return failure;
     }
 }

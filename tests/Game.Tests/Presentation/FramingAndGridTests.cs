@@ -1,17 +1,13 @@
 using System.Numerics;
 using SalonRush.Engine;
 using SalonRush.Game.Presentation;
+using SalonRush.TestSupport;
 
 namespace SalonRush.Game.Tests.Presentation;
 
 public class FramingAndGridTests
 {
-    private static SceneObject NewObject()
-    {
-        var world = new World(1);
-        world.Scenes.Register("s", static _ => []);
-        return world.Scenes.Load("s").CreateObject("piece");
-    }
+    private static SceneObject NewObject() => EmptyWorld.Scene().CreateObject("piece");
 
     [Theory]
     [InlineData(2.2f, 3.0f, -0.7f, 2.5f, -0.5f)]

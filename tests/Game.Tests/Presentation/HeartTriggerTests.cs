@@ -1,6 +1,7 @@
 using SalonRush.Engine;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Ui;
+using SalonRush.TestSupport;
 
 namespace SalonRush.Game.Tests.Presentation;
 
@@ -15,9 +16,7 @@ public class HeartTriggerTests
 
     private static PatienceUIAnimationManager FiveHearts()
     {
-        var world = new World(1);
-        world.Scenes.Register("s", static _ => []);
-        var canvas = world.Scenes.Load("s").CreateObject("Canvas");
+        var canvas = EmptyWorld.Scene().CreateObject("Canvas");
         return CustomerUITemplate.Build(canvas, hearts: 5).patienceUIAnimationManager;
     }
 

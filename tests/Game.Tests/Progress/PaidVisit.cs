@@ -27,14 +27,21 @@ internal static class PaidVisit
         new() { StationInfo = Massage, Max = 0 }, new() { StationInfo = Hair, Max = 0 }, new() { StationInfo = Facial, Max = 0 },
     ];
 
-    public static LevelData Level(string id, params int[] moneyGoals) => new()
+    public static LevelData Level(string id, params int[] moneyGoals) => Level(id, moneyGoals, [WalkInAfter(0.5f)], []);
+
+    /// <summary>A level of the fixture salon keeping only the register, with these arrivals and constraints.</summary>
+    public static LevelData Level(string id, int[] moneyGoals, IReadOnlyList<SpawnSequenceData> arrivals, IReadOnlyList<WinConstraint> constraints) => new()
     {
         Id = id,
         LocationScene = Location,
         StationLevelInfos = RegisterOnly,
-        SpawnSequenceDatas = [new SpawnSequenceData(Template(WalkIn), 0.5f)],
+        SpawnSequenceDatas = arrivals,
         WinCondition = new MoneyEarnedWinCondition { Goals = moneyGoals },
+        WinConstraints = constraints,
     };
+
+    /// <summary>A walk-in arriving this many seconds after the customer before.</summary>
+    public static SpawnSequenceData WalkInAfter(float interval) => new(Template(WalkIn), interval);
 
     public static GameHarness Harness(params LevelData[] levels) => new(Setup(levels));
 

@@ -60,13 +60,7 @@ public sealed class LevelValidatorTests : IDisposable
     [Fact]
     public void A_run_in_which_nobody_left_logs_a_patience_that_is_not_a_number()
     {
-        var level = PaidVisit.Level("rushed", PaidVisit.Payment);
-        var timed = new LevelData
-        {
-            Id = level.Id, LocationScene = level.LocationScene, StationLevelInfos = level.StationLevelInfos,
-            SpawnSequenceDatas = [new SpawnSequenceData(level.SpawnSequenceDatas[0].Customer, 30f)],
-            WinCondition = level.WinCondition, WinConstraints = [new TimeSpentWinConstraint { SecondsSpent = 1 }],
-        };
+        var timed = PaidVisit.Level("rushed", [PaidVisit.Payment], [PaidVisit.WalkInAfter(30f)], [new TimeSpentWinConstraint { SecondsSpent = 1 }]);
 
         var statistics = Validate([timed], levelToLoad: 1, runs: 1);
 

@@ -30,10 +30,11 @@ public sealed class ValidationStatistics
     public static string Spread(IReadOnlyList<float> values)
     {
         float min = float.PositiveInfinity, max = float.NegativeInfinity, sum = 0f;
+        // Math.Min and Math.Max carry a NaN through, as the average does.
         foreach (var v in values)
         {
-            min = float.IsNaN(v) || float.IsNaN(min) ? float.NaN : Math.Min(min, v);
-            max = float.IsNaN(v) || float.IsNaN(max) ? float.NaN : Math.Max(max, v);
+            min = Math.Min(min, v);
+            max = Math.Max(max, v);
             sum += v;
         }
         return string.Format(CultureInfo.InvariantCulture, "Min: {0} Avg: {1} Max: {2}", min, sum / values.Count, max);
