@@ -31,14 +31,18 @@ public static class WindowLoop
         return autoplay.Finished ? 0 : 1;
     }
 
-    /// <summary>Plays <paramref name="seconds"/> of game time at a fixed step, tapping the intro away as soon as it shows, then saves the frame.</summary>
-    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size)
+    /// <summary>
+    /// Plays <paramref name="seconds"/> at a fixed step, then saves the frame: the validator's bot
+    /// starts play as soon as it can, or <paramref name="driver"/> plays through the pointer.
+    /// </summary>
+    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null)
     {
-        using var host = Open(game, World.FixedStep, size, unpaced: true);
+        using var host = Open(game, World.FixedStep, size, unpaced: true, driver);
         game.Boot();
         var frames = (int)MathF.Ceiling(seconds / World.FixedStep);
         for (var i = 0; i < frames && host.RunFrame(); i++)
-            StartWhenReady(game);
+            if (driver is null)
+                StartWhenReady(game);
         host.SaveScreenshot(path);
         game.World.Log.Info($"Saved {path} after {seconds:0.##} s of game time.");
         return 0;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
+using SalonRush.Game.Autoplay;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.App.Commands;
@@ -15,7 +16,9 @@ public static partial class ScreenshotCommand
         var after = new Option<float>("--after") { Description = "Seconds of game time to play first.", DefaultValueFactory = _ => 10f };
         var output = new Option<string>("--out") { Description = "The PNG file to write.", Required = true };
         var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT.", DefaultValueFactory = _ => "1280x720" };
+        var pointer = new Option<bool>("--pointer") { Description = "Let the pointer bot play instead, as a player would: dialogs and tutorials show and are read and tapped through; --after then counts every second, paused ones too." };
         command.Options.Add(after);
+        command.Options.Add(pointer);
         command.Options.Add(output);
         command.Options.Add(size);
         command.SetAction(result =>
@@ -44,6 +47,8 @@ public static partial class ScreenshotCommand
                 launch = launch with { DataDirectory = Path.Combine(Path.GetTempPath(), "salon-rush-screenshot", Guid.NewGuid().ToString("N")) };
             try
             {
+                if (result.GetValue(pointer))
+                    return GameLauncher.Run(launch with { Level = level }, game => WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info)));
                 return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize),
                     adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } });
             }

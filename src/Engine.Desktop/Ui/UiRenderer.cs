@@ -12,6 +12,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly IconAtlas icons = new();
     private readonly FontSet fonts;
     private readonly TextLayout layout = new();
+    private readonly CutoutDrawer cutouts = new();
     private readonly HashSet<string> reportedIcons = new(StringComparer.Ordinal);
     private readonly DevLog log;
 
@@ -47,6 +48,7 @@ internal sealed class UiRenderer : IDisposable
         {
             switch (components[i])
             {
+                case CutoutImageWidget { Enabled: true } panel: DrawCutout(panel, scale, alpha); break;
                 case ImageWidget { Enabled: true } image: DrawImage(image, alpha); break;
                 case TextWidget { Enabled: true } text: DrawText(text, scale, alpha); break;
             }
@@ -69,6 +71,14 @@ internal sealed class UiRenderer : IDisposable
             DrawIcon(image.FillMethod, rect, source, tint, fill);
         else if (reportedIcons.Add(image.Icon))
             log.Warning($"Widget '{image.Name}' asks for icon '{image.Icon}', which does not exist.");
+    }
+
+    private void DrawCutout(CutoutImageWidget panel, float scale, float alpha)
+    {
+        var tint = ToRaylib(panel.Tint, alpha);
+        var rect = panel.ScreenRect;
+        if (tint.A > 0 && rect.Size.X > 0 && rect.Size.Y > 0)
+            cutouts.Draw(panel, rect, tint, scale, alpha);
     }
 
     private static void DrawPanel(ImageWidget image, RectF rect, Raylib_cs.Color tint, float fill)
@@ -168,6 +178,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        cutouts.Dispose();
         fonts.Dispose();
         icons.Dispose();
     }

@@ -55,6 +55,9 @@ public class Widget : Component
         }
     }
 
+    /// <summary>Whether a screen point lands on this widget for the pointer.</summary>
+    public virtual bool Covers(Vector2 screenPoint) => ScreenRect.Contains(screenPoint);
+
     private RectF ParentRect()
     {
         for (var o = SceneObject.Parent; o is not null; o = o.Parent)

@@ -34,7 +34,7 @@ public static class WidgetHitTest
             if (Search(child, screenPoint) is { } hit)
                 return hit;
         }
-        return obj.GetComponent<Widget>() is { } widget && IsTarget(widget) && widget.ScreenRect.Contains(screenPoint)
+        return obj.GetComponent<Widget>() is { } widget && IsTarget(widget) && widget.Covers(screenPoint)
             ? widget
             : null;
     }

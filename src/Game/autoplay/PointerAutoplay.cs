@@ -17,10 +17,13 @@ namespace SalonRush.Game.Autoplay;
 public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> report) : IInputDriver
 {
     private const int RestFrames = 5;
+    // A line of a dialog or a tutorial's caption is read for a moment before it is tapped away.
+    private const int ReadFrames = 45;
 
     private readonly PointerGestures gestures = new();
     private LevelEndPresentationFactory? pressedEndScreen;
     private int levelsPlayed;
+    private bool hasRead;
 
     public bool Finished { get; private set; }
 
@@ -48,13 +51,36 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
                 gestures.Rest(RestFrames);
             return;
         }
-        // A dialog over the level is read line by line, as a player would.
+        // A dialog over the level is read line by line, as a player would; a tutorial is tapped away
+        // once it says so, or its window is clicked when that is what it asks for.
         if (view.Dialog is { } dialog)
-            gestures.Tap(dialog.ScreenRect.Center);
+            ReadThenTap(dialog.ScreenRect.Center);
+        else if (view.Tutorial is { } tutorial)
+            TapTutorial(tutorial);
         else if (view.Intro is { } intro && !view.Start.HasStarted)
             gestures.Tap(intro.button.ScreenRect.Center);
         else if (!(view.TryPlaceCustomer(gestures) || view.TrySendStaff(gestures)))
             gestures.Rest(RestFrames);
+    }
+
+    private void TapTutorial(TutorialHighlightUI tutorial)
+    {
+        var scale = tutorial.mask.Canvas?.ScaleFactor ?? 1f;
+        if (tutorial.LetsClicksThrough && tutorial.Highlights.Count > 0)
+            ReadThenTap(tutorial.Highlights[0].Center * scale);
+        else if (tutorial.IsTopTextShown)
+            ReadThenTap(tutorial.mask.ScreenRect.Center);
+        else
+            gestures.Rest(RestFrames);
+    }
+
+    private void ReadThenTap(Vector2 position)
+    {
+        if (hasRead)
+            gestures.Tap(position);
+        else
+            gestures.Rest(ReadFrames);
+        hasRead = !hasRead;
     }
 
     private void PressEndScreen(LevelEndPresentationFactory screen, LevelOutcome outcome, ButtonWidget button)
@@ -80,6 +106,7 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
         public GameStartManager Start => level.Get<GameStartManager>()!;
         public LevelEndPresentationFactory? EndScreen => level.SceneObject.Scene.FindComponent<LevelEndPresentationFactory>();
         public LevelIntroUI? Intro => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<LevelIntroUI>();
+        public TutorialHighlightUI? Tutorial => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<TutorialHighlightUI>();
         public Widget? Dialog => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<DialogUI>()?.SceneObject.GetComponent<Widget>();
 
         /// <summary>Drags the most impatient asking customer onto a free station it wants.</summary>

@@ -18,7 +18,11 @@ public static class SceneObjectExtensions
     }
 
     /// <summary>The centre of the union of the visible parts of an object and its active children; zero when there are none.</summary>
-    public static Vector3 GetCenter(this SceneObject obj, bool skipParticles)
+    public static Vector3 GetCenter(this SceneObject obj, bool skipParticles) =>
+        obj.GetBounds(skipParticles)?.Center ?? Vector3.Zero;
+
+    /// <summary>The union of the visible parts of an object and its active children; none when there are none.</summary>
+    public static Bounds? GetBounds(this SceneObject obj, bool skipParticles)
     {
         var parts = renderers ??= [];
         parts.Clear();
@@ -31,6 +35,6 @@ public static class SceneObjectExtensions
             union = union is { } u ? u.Encapsulate(part.Bounds) : part.Bounds;
         }
         parts.Clear();
-        return union?.Center ?? Vector3.Zero;
+        return union;
     }
 }

@@ -24,6 +24,7 @@ internal sealed class LevelRules(
         }
         CheckRegister(level, layout);
         CheckStartingStations(level, layout);
+        CheckTutorials(level, layout);
     }
 
     private void CheckLimits(LevelData level)
@@ -70,6 +71,27 @@ internal sealed class LevelRules(
             {
                 Report(entry, "stationToRequest", $"starting station '{start.Id}' is not kept in level '{level.Id}'");
             }
+        }
+    }
+
+    // A tutorial points at a station the level keeps and captions itself with a dialog's first line.
+    private void CheckTutorials(LevelData level, LocationLayout layout)
+    {
+        foreach (var step in level.LevelActions)
+        {
+            var (station, index, caption, captionField) = step switch
+            {
+                DragCustomerToStationTutorialEvent drag => (drag.Station, drag.StationIndex, drag.BottomDelayedTextDialog, "bottomDelayedTextDialog"),
+                MovePlayerToStationTutorialEvent tap => (tap.Station, tap.StationIndex, tap.BottomTextDialog, "bottomTextDialog"),
+                FTUEHighlightEvent { HighlightType: HighlightType.Station } highlight => (highlight.Station, highlight.StationIndex, null, ""),
+                _ => (null, 0, null, ""),
+            };
+            if (step is FTUEHighlightEvent { HighlightType: HighlightType.Station, Station: null })
+                Report(step, "station", $"a station highlight in level '{level.Id}' needs a station");
+            if (station is not null && index >= Kept(level, layout, station))
+                Report(step, "stationIndex", $"the tutorial points at {station.Id} {index}, but level '{level.Id}' keeps {Kept(level, layout, station)}");
+            if (caption is { DialogItems.Count: 0 })
+                Report(step, captionField, $"the tutorial's caption dialog '{caption.Id}' has no lines");
         }
     }
 

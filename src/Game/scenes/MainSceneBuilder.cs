@@ -25,6 +25,8 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
     private readonly ScreenSounds screenSounds = ScreenSounds.From(setup.Content, sounds);
     private readonly UiTemplate dialogPanel = DialogLook.Panel(DialogPlaces.From(setup.Content));
 
+    private bool Screens => setup.Presentation && setup.Validation is null;
+
     public IEnumerable<float> Build(Scene scene)
     {
         var poses = CustomerPoseStations.FromContent(content);
@@ -54,8 +56,14 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             systems.AddComponent<AssistantFactory>(),
             systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position, setup.Presentation)),
             systems.AddComponent<AssistantQueueUIManager>(),
-            // The balancing bot plays by itself: nobody would read its dialogs, so it gets none.
-            systems.AddComponent<DialogUIFactory>(f => f.dialogUITemplate = setup.Presentation && setup.Validation is null ? dialogPanel : null),
+            // The balancing bot plays by itself: nobody would read its dialogs or tutorials, so it gets none.
+            systems.AddComponent<DialogUIFactory>(f => f.dialogUITemplate = Screens ? dialogPanel : null),
+            systems.AddComponent<TutorialUIFactory>(f =>
+            {
+                f.highlightTemplate = Screens ? TutorialLook.Overlay : null;
+                f.handDragIconTemplate = TutorialLook.DragHand;
+                f.handTapIconTemplate = TutorialLook.TapHand;
+            }),
         };
         var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
         services.Add(camera);

@@ -32,6 +32,10 @@ public sealed class CustomerFactory : Component
     /// <summary>Every customer spawned in this level, in spawn order; level steps address customers by this index.</summary>
     public IReadOnlyList<Customer> SpawnedCustomers => spawnedCustomers;
 
+    /// <summary>Customer <paramref name="index"/> by spawn number, once that many have been spawned.</summary>
+    public Customer? SpawnedCustomer(int index) =>
+        index >= 0 && index < spawnedCustomers.Count ? spawnedCustomers[index] : null;
+
     /// <summary>The customers in the level now.</summary>
     public IReadOnlyList<Customer> Customers => customers;
 

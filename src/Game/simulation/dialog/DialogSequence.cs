@@ -25,6 +25,9 @@ public sealed class DialogSequence : ContentRecord
         init => dialogItems.AddRange(value);
     }
 
+    /// <summary>The text of the first line, or nothing when there is none (tutorial captions use it).</summary>
+    public string FirstLineText => dialogItems.Count > 0 ? dialogItems[0]?.Dialog ?? "" : "";
+
     /// <summary>The cast member <paramref name="character"/> is, or none for no speaker or one outside the cast.</summary>
     public DialogCastMember? CastMemberOf(DialogCharacter? character)
     {

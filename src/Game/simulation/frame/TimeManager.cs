@@ -21,6 +21,9 @@ public sealed class TimeManager : Component
     public bool GamePaused { get; private set; }
     public float LevelTime => internalTimer - LevelStartTime;
 
+    /// <summary>Real seconds since launch: neither scaled nor paused.</summary>
+    public double RealTimeSinceStartup => World.Time.RealTimeSinceStartup;
+
     public event Action<bool>? IsGamePaused;
     public event Action<float>? UpdateTime;
 

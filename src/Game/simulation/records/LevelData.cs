@@ -8,6 +8,8 @@ public sealed class LevelData : ContentRecord
     public required string LocationScene { get; init; }
     /// <summary>The level's short title for menus; optional.</summary>
     public TextRef Name { get; init; }
+    /// <summary>A standing hint shown over play from the start; optional.</summary>
+    public TextRef TutorialText { get; init; }
     /// <summary>Whether customers arrive by themselves or only when the script asks for one.</summary>
     public bool AutoSpawnCustomers { get; init; } = true;
     public IReadOnlyList<StationLevelInfo> StationLevelInfos { get; init; } = [];

@@ -13,8 +13,7 @@ public abstract class ResumeGameController<T>(T levelEvent) : LevelEventControll
     }
 
     /// <summary>Customer k by spawn number, once it has been spawned.</summary>
-    protected Customer? SpawnedCustomer(int index) =>
-        index >= 0 && index < customerFactory.SpawnedCustomers.Count ? customerFactory.SpawnedCustomers[index] : null;
+    protected Customer? SpawnedCustomer(int index) => customerFactory.SpawnedCustomer(index);
 }
 
 /// <summary>Making play ready: the first time in a level, the ready signal fires.</summary>

@@ -23,6 +23,17 @@ public sealed class StationFactory : Component
     /// <summary>The service types in the order customers visit them; the register is never among them.</summary>
     public IReadOnlyList<StationInfo> OrderedStations => orderedStations;
 
+    /// <summary>The station at <paramref name="index"/> among the registered stations of one kind, in registration order; none when there are not that many.</summary>
+    public Station? StationOfKind(StationInfo? kind, int index)
+    {
+        if (index < 0)
+            return null;
+        foreach (var station in stations)
+            if (station.Info == kind && kind is not null && index-- == 0)
+                return station;
+        return null;
+    }
+
     public event Action<Station>? StationRegistered;
     public event Action<int>? MoneyChanged;
 

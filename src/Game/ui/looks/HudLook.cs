@@ -34,6 +34,7 @@ public static class HudLook
         var lives = Lives(root).At(UiKit.TopRight, new Vector2(-Margin - PauseButtonSize - 12, Margin));
         lives.SceneObject.SetActive(false);
         root.AddComponent<ShowWhenGameStarts>(s => s.target = lives.SceneObject);
+        TutorialLook.Hint(root);
 
         return root.AddComponent<HudPresentationFactory>(f =>
         {

@@ -14,16 +14,6 @@ public sealed class StationAnimateLevelAction : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
-    /// <summary>The station of this step's type at its index among the registered ones, if there is one.</summary>
-    public Station? FindStation(StationFactory stations)
-    {
-        var seen = 0;
-        foreach (var station in stations.Stations)
-            if (station.Info == StationType && seen++ == StationIndex)
-                return station;
-        return null;
-    }
-
     private sealed class Controller(StationAnimateLevelAction step) : LevelEventController<StationAnimateLevelAction>(step)
     {
         [Inject] private StationFactory stationFactory = null!;
@@ -31,7 +21,7 @@ public sealed class StationAnimateLevelAction : LevelEvent
 
         public override void StartAction()
         {
-            var station = levelEvent.FindStation(stationFactory);
+            var station = stationFactory.StationOfKind(levelEvent.StationType, levelEvent.StationIndex);
             if (station is null)
             {
                 stationFactory.World.Log.Error($"{levelEvent.StationType} at index {levelEvent.StationIndex} is not available.");

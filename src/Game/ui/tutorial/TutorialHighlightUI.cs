@@ -1,0 +1,121 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Input;
+using SalonRush.Engine.Rendering;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Ui;
+
+/// <summary>
+/// The tutorial overlay: dims the screen except a padded window around each thing it points out
+/// (a customer, a station or a HUD widget), carries a top and a bottom text, and reports every tap on it.
+/// </summary>
+public sealed class TutorialHighlightUI : Component, IPointerClickHandler
+{
+    /// <summary>The top caption until a step says otherwise.</summary>
+    public const string DefaultTopText = "Tap to Continue";
+
+    [Inject] private Camera mainCamera = null!;
+
+    public Vector2 padding = new(5, 5);
+    public UiTemplate highlightTemplate = null!;
+    public SceneObject topTextObject = null!;
+    public TextWidget topText = null!;
+    public TextWidget bottomText = null!;
+    /// <summary>The bottom text's card, shown only while there is a bottom text.</summary>
+    public SceneObject bottomTextObject = null!;
+    public Widget maskParent = null!;
+    public HighlightMask mask = null!;
+
+    private readonly List<(SceneObject Target, Widget Shape)> highlighted = [];
+
+    public event Action? PointerClickReceived;
+
+    /// <summary>The clear windows, in canvas units.</summary>
+    public IReadOnlyList<RectF> Highlights => mask.Cutouts;
+
+    public bool IsTopTextShown => topTextObject.ActiveSelf;
+
+    /// <summary>Whether a click inside a window reaches what lies under it instead of the overlay.</summary>
+    public bool LetsClicksThrough
+    {
+        get => mask.PassesThroughCutouts;
+        set => mask.PassesThroughCutouts = value;
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => PointerClickReceived?.Invoke();
+
+    /// <summary>Points out <paramref name="target"/>: a HUD widget by its rectangle, anything else by its visible bounds on screen.</summary>
+    public void AddHighlightedObject(SceneObject target)
+    {
+        var shape = highlightTemplate(maskParent.SceneObject).GetComponent<Widget>()
+            ?? throw new InvalidOperationException("The highlight template has no widget on its root.");
+        shape.AnchorMin = shape.AnchorMax = shape.Pivot = Vector2.Zero;
+        highlighted.Add((target, shape));
+        PlaceHighlights();
+    }
+
+    public void UpdateTopText(string text) => topText.Text = text;
+
+    public void UpdateBottomText(string text)
+    {
+        bottomText.Text = text;
+        bottomTextObject.SetActive(text.Length > 0);
+    }
+
+    public void ToggleTopText(bool shown) => topTextObject.SetActive(shown);
+
+    /// <summary>A world point in the overlay's own coordinates (canvas units from its top left).</summary>
+    public Vector2 ToLocal(Vector3 world)
+    {
+        var screen = mainCamera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y) / Scale() - OverlayRect().Position;
+    }
+
+    // Targets move (a customer walking, the HUD relaying) even while the game is paused.
+    protected override void LateUpdate() => PlaceHighlights();
+
+    private void PlaceHighlights()
+    {
+        var origin = OverlayRect().Position;
+        foreach (var (target, shape) in highlighted)
+        {
+            var rect = target.IsDestroyed ? default : RectOf(target);
+            shape.SceneObject.SetActive(rect.Size.X > 0);
+            shape.AnchoredPosition = rect.Position - padding - origin;
+            shape.SizeDelta = rect.Size + 2 * padding;
+        }
+        mask.CutOutMaskedShapes();
+    }
+
+    /// <summary>The target's rectangle in canvas units; empty when it has nothing visible in front of the camera.</summary>
+    private RectF RectOf(SceneObject target)
+    {
+        if (target.GetComponent<Widget>() is { } widget)
+            return widget.CanvasRect;
+        if (target.GetBounds(skipParticles: true) is not { } bounds)
+            return default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var screen = mainCamera.WorldToScreenPoint(point);
+            if (screen.Z <= 0f)
+                return default;
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+        }
+        var scale = Scale();
+        return new RectF(min / scale, (max - min) / scale);
+    }
+
+    private RectF OverlayRect() => mask.CanvasRect;
+
+    private float Scale() => MathF.Max(mask.Canvas?.ScaleFactor ?? 1f, 0.01f);
+}
