@@ -20,7 +20,7 @@ public static class FixtureContent
         DataDirectory = dataDirectory,
     };
 
-    /// <summary>The texts the level's HUD and combo label show, as the shipped table words them.</summary>
+    /// <summary>The texts the level's HUD, combo label and hint show, as the shipped table words them.</summary>
     public static readonly IReadOnlyDictionary<string, string> HudTexts = new Dictionary<string, string>
     {
         ["hud.timer"] = "{Minutes}:{LeadingZeroSeconds:cond:0|}{Seconds}",
@@ -28,7 +28,11 @@ public static class FixtureContent
         ["hud.earnings"] = "${CurrentValue}",
         ["hud.lives"] = "{CurrentLives}",
         ["combo.label"] = "{ComboBroken:cond:Combo lost!|Combo x{CurrentCombo}}",
+        [HintKey] = "Drag guests onto a free bed.",
     };
+
+    /// <summary>A standing hint's text, for levels that show one.</summary>
+    public const string HintKey = "hint.fixture";
 
     /// <summary>Content holding just these levels, the texts of the HUD and the combo label and default settings.</summary>
     public static GameContent Content(params LevelData[] levels) => Content(new PlayerSettings(), new CustomerGlobalSettings(), levels);

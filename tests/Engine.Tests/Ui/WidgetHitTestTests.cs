@@ -41,6 +41,22 @@ public class WidgetHitTestTests
         Assert.Equal("Bottom", TopmostAt(w, 75, 75)?.Name);
     }
 
+    [Theory]
+    [InlineData(false, "Mask")]
+    [InlineData(true, "Button")]
+    public void A_cut_out_lets_the_pointer_reach_what_lies_under_it_only_when_asked(bool passesThrough, string expectedInCutout)
+    {
+        using var w = new PointerWorld();
+        var canvas = w.Canvas(scale: 2f).SceneObject;
+        w.Widget<ImageWidget>("Button", canvas, new Vector2(10, 10), new Vector2(40, 40));
+        var mask = w.Widget<CutoutImageWidget>("Mask", canvas, Vector2.Zero, new Vector2(300, 300));
+        mask.PassesThroughCutouts = passesThrough;
+        mask.AddCutout(new RectF(new Vector2(5, 5), new Vector2(50, 50)));
+
+        Assert.Equal(expectedInCutout, TopmostAt(w, 60, 60)?.Name);
+        Assert.Equal("Mask", TopmostAt(w, 200, 200)?.Name);
+    }
+
     public static TheoryData<string, Action<ImageWidget, TextWidget>, string?> Filters => new()
     {
         { "text is not a target by default", (_, _) => { }, "Panel" },

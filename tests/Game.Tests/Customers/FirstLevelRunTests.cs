@@ -47,6 +47,7 @@ public sealed class FirstLevelRunTests
         var walkedThroughStation = false;
         var done = harness.RunUntil(() =>
         {
+            LevelRun.DismissTutorial(harness);
             foreach (var customer in factory.Customers)
                 walkedThroughStation |= stationBoxes.Any(box => Inside(box, customer.Transform.Position));
             return factory.LevelComplete;

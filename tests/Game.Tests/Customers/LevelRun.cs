@@ -33,6 +33,13 @@ internal static class LevelRun
         return harness;
     }
 
+    /// <summary>Taps an open tutorial away once it takes taps, as a player keen to play would.</summary>
+    public static void DismissTutorial(GameHarness harness)
+    {
+        if (harness.FindOrNull<TutorialHighlightUI>() is { IsTopTextShown: true } tutorial)
+            harness.Click(tutorial.mask);
+    }
+
     /// <summary>Presses the skip button of an open dialog, as a player keen to play would.</summary>
     private static void SkipOpenDialog(GameHarness harness)
     {

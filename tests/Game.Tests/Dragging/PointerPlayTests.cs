@@ -1,6 +1,8 @@
+using SalonRush.Engine.Ui;
 using SalonRush.Game.Autoplay;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Tests.Customers;
+using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Tests.Dragging;
 
@@ -27,17 +29,30 @@ public sealed class PointerPlayTests
     }
 
     [Fact]
-    public void Autoplay_taps_the_intro_away_and_presses_the_end_screen_button_to_play_on()
+    public void Autoplay_reads_the_dialogs_follows_the_tutorials_and_presses_the_end_screen_button_to_play_on()
     {
         using var harness = new TestSupport.GameHarness(TestSupport.ShippedContent.Setup(TestSupport.TempFolder.Create()));
         var outcomes = new List<string>();
         var autoplay = new PointerAutoplay(harness.Game, levels: 2, outcomes.Add);
         harness.InputDriver = autoplay;
         harness.Boot();
+        var dialogs = new HashSet<DialogUI>();
+        var tutorials = new HashSet<TutorialHighlightUI>();
 
-        Assert.True(harness.RunUntil(() => autoplay.Finished, 1200f));
+        Assert.True(harness.RunUntil(() =>
+        {
+            var canvas = harness.Game.Resolver?.Get<Canvas>()?.SceneObject;
+            if (canvas?.GetComponentInChildren<DialogUI>() is { } dialog)
+                dialogs.Add(dialog);
+            if (canvas?.GetComponentInChildren<TutorialHighlightUI>() is { } tutorial)
+                tutorials.Add(tutorial);
+            return autoplay.Finished;
+        }, 1200f));
         Assert.Equal(2, outcomes.Count);
         Assert.StartsWith("Level 1: passed", outcomes[0]);
         Assert.StartsWith("Level 2: ", outcomes[1]);
+        // The first day's welcome and four hands, the second's two talks and two hands.
+        Assert.Equal((3, 6), (dialogs.Count, tutorials.Count));
+        Assert.Empty(harness.Errors);
     }
 }
