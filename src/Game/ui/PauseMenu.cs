@@ -21,10 +21,13 @@ public sealed class PauseMenu : Component
     public List<TabButtonCombo> tabButtonCombos = [];
 
     private readonly List<Action<ButtonWidget>> tabHandlers = [];
+    // Opened over a screen that already paused play (a tutorial), closing must leave it paused.
+    private bool pausedHere;
 
     protected override void Start()
     {
         navigation.SetActive(buildInfo.Development);
+        pausedHere = !timeManager.GamePaused;
         timeManager.PauseGameAction(true);
         if (closeButton is not null)
             closeButton.Clicked += Close;
@@ -46,7 +49,8 @@ public sealed class PauseMenu : Component
             closeButton.Clicked -= Close;
         for (var i = 0; i < tabHandlers.Count; i++)
             tabButtonCombos[i].Button.Clicked -= tabHandlers[i];
-        timeManager?.PauseGameAction(false);
+        if (pausedHere)
+            timeManager?.PauseGameAction(false);
     }
 
     /// <summary>Shows exactly the given tab's content and hides the others.</summary>

@@ -10,6 +10,7 @@ public sealed class PauseMenuButton : UIElement
 {
     [Inject] private DependencyResolver dependencyResolver = null!;
     [Inject] private Canvas canvas = null!;
+    [Inject] private TutorialUIFactory tutorialUIFactory = null!;
 
     public UiTemplate pauseMenuTemplate = null!;
     public ButtonWidget button = null!;
@@ -51,8 +52,10 @@ public sealed class PauseMenuButton : UIElement
             return;
         }
         pauseMenuClone = dependencyResolver.CreateInjected(() => pauseMenuTemplate(canvas.SceneObject));
-        // Just below the HUD, so this button stays on top of the menu and closes it again.
-        pauseMenuClone.SetSiblingIndex(IndexOnCanvas());
+        // Just below the HUD, so this button stays on top of the menu and closes it again; over a
+        // tutorial, on top of it, or the menu could not be reached.
+        if (!tutorialUIFactory.IsShowingTutorial)
+            pauseMenuClone.SetSiblingIndex(IndexOnCanvas());
     }
 
     private int IndexOnCanvas()

@@ -40,6 +40,26 @@ public sealed class TutorialStepTests
         Assert.False(time.GamePaused);
     }
 
+    [Fact]
+    public void The_pause_menu_opens_over_a_tutorial_and_closing_it_leaves_play_paused_until_the_tutorial_ends()
+    {
+        using var harness = AfterFirstRequest(Drag());
+        var time = harness.Service<TimeManager>();
+
+        harness.PressKey(Engine.Input.Key.Escape);
+        harness.StepFrames(2);
+        var menu = harness.Find<PauseMenu>();
+        harness.Click(menu.closeButton!);
+        harness.StepFrames(2);
+
+        Assert.True(menu.SceneObject.IsDestroyed);
+        Assert.True(time.GamePaused);
+        harness.StepSeconds(3f);
+        harness.TapOverlay(harness.Find<TutorialHighlightUI>());
+        harness.StepFrames(2);
+        Assert.False(time.GamePaused);
+    }
+
     // With the defaults one cycle lasts 3 s: 0.5 s on the customer, 2 s on the way, 0.5 s on the station.
     [Theory]
     [InlineData(0.4f, 0f, false)]

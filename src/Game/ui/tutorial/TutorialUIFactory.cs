@@ -17,6 +17,9 @@ public sealed class TutorialUIFactory : Component
 
     public bool CanShowTutorials => highlightTemplate is not null;
 
+    /// <summary>Whether a tutorial overlay is up on the canvas.</summary>
+    public bool IsShowingTutorial => canvas.SceneObject.GetComponentInChildren<TutorialHighlightUI>() is { SceneObject.IsDestroyed: false };
+
     public TutorialHighlightUI CreateHighlightUI() => Create(highlightTemplate, nameof(highlightTemplate)).GetComponent<TutorialHighlightUI>()
         ?? throw new InvalidOperationException("The tutorial overlay template has no TutorialHighlightUI on its root.");
 
