@@ -79,6 +79,7 @@ internal sealed class LevelRules(
     {
         foreach (var step in level.LevelActions)
         {
+            if (step is null) continue;
             var (station, index, caption, captionField) = step switch
             {
                 DragCustomerToStationTutorialEvent drag => (drag.Station, drag.StationIndex, drag.BottomDelayedTextDialog, "bottomDelayedTextDialog"),
