@@ -52,7 +52,7 @@ internal sealed class SceneRenderer : IDisposable
     private static InstanceBatch[] NewBatches() =>
         Enumerable.Range(0, PrimitiveMeshes.Count).Select(_ => new InstanceBatch()).ToArray();
 
-    public void Draw(SceneContents scene)
+    public void Draw(SceneContents scene, PassClock passes)
     {
         if (scene.Camera is not { } camera)
             return;
@@ -62,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         var (lightView, lightProjection) = ShadowMap.LightMatrices(light.ShadowCenter, direction, light.ShadowExtent);
         if (shadowMap is not null)
             DrawShadowPass(lightView, lightProjection);
+        passes.Lap(FramePass.Shadows);
 
         lit.Set("lightViewProjection", lightView * lightProjection);
         lit.Set("lightDirection", direction);
@@ -81,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         RenderPass.End3D();
+        passes.Lap(FramePass.Scene);
     }
 
     private void DrawShadowPass(Matrix4x4 view, Matrix4x4 projection)
