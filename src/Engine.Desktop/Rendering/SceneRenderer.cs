@@ -128,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         var target = color.A >= 0.999f ? opaque : transparent;
         target[PrimitiveMeshes.Index(shape, detail.LevelFor(world))].Add(world, color);
         if (castsShadow && color.A >= 0.5f)
-            casters[PrimitiveMeshes.Index(shape, ShapeDetail.Coarsest)].Add(world, color);
+            casters[PrimitiveMeshes.Index(shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : shape, ShapeDetail.Coarsest)].Add(world, color);
     }
 
     // The status fade lowers opacity; a highlight blends towards the highlight colour.
