@@ -148,7 +148,7 @@ public sealed class DesktopHost : IDisposable
     // A software rasteriser cannot afford the shadow map at 60 frames a second; the same light without it reads well.
     private void DropShadows()
     {
-        world.Log.Info($"Drawing takes {shadowBudget.MedianMilliseconds:0.0} ms a frame with shadows; shadows are off for this run.");
+        world.Log.Info($"Drawing takes {shadowBudget.MedianMilliseconds:0.0} ms a frame with shadows ({shadowBudget.SlowTenthMilliseconds:0.0} ms for the slowest tenth); shadows are off for this run.");
         sceneRenderer.Dispose();
         sceneRenderer = new SceneRenderer(shadows: false);
     }
