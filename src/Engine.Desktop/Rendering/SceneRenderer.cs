@@ -122,14 +122,17 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    // The shadow map is soft and small, so casters always take the coarse build.
     private void Add(PrimitiveShape shape, in Matrix4x4 world, Color color, bool castsShadow)
     {
         var target = color.A >= 0.999f ? opaque : transparent;
         target[PrimitiveMeshes.Index(shape, detail.LevelFor(world))].Add(world, color);
         if (castsShadow && color.A >= 0.5f)
-            casters[PrimitiveMeshes.Index(shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : shape, ShapeDetail.Coarsest)].Add(world, color);
+            casters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
     }
+
+    // The shadow map is soft and small: the coarsest build casts the same shadow, and a rounded
+    // box's corners never show in it.
+    private static PrimitiveShape CasterShape(PrimitiveShape shape) => shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : shape;
 
     // The status fade lowers opacity; a highlight blends towards the highlight colour.
     private static Color Shade(MeshRenderer mesh, Color color)
