@@ -9,7 +9,8 @@ namespace SalonRush.Bench;
 
 /// <summary>
 /// Frame times of a shipped level played in the real window (run it under a virtual screen):
-/// <c>frames --level 5 --seconds 30 [--no-shadows]</c>. Ends with "frame-ms p50=X p99=Y max=Z".
+/// <c>frames --level 5 --seconds 30 [--no-shadows] [--breakdown]</c>. Ends with "frame-ms p50=X p99=Y max=Z";
+/// the breakdown waits for the renderer after each pass and adds a line of pass times (those frames run a little slower).
 /// </summary>
 public static class FramesBench
 {
@@ -18,6 +19,7 @@ public static class FramesBench
         var level = IntOption(args, "--level", 5);
         var seconds = IntOption(args, "--seconds", 30);
         var shadows = !args.Contains("--no-shadows");
+        var breakdown = args.Contains("--breakdown");
         var data = TempFolder.Create();
         try
         {
@@ -31,11 +33,13 @@ public static class FramesBench
             using var host = new DesktopHost(game.World, new DesktopHostOptions
             {
                 DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false, Shadows = shadows,
+                MeasurePasses = breakdown,
             });
             game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
             game.Boot();
             var totals = new List<double>();
             var steps = new List<double>();
+            var passes = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>()).ToArray();
             var frames = seconds * 60;
             for (var i = 0; i < frames && host.RunFrame(); i++)
             {
@@ -45,10 +49,17 @@ public static class FramesBench
                     continue;
                 totals.Add(host.LastFrame.TotalMilliseconds);
                 steps.Add(host.LastFrame.StepMilliseconds);
+                for (var p = 0; p < passes.Length; p++)
+                    passes[p].Add(host.Passes.LastMilliseconds[p]);
             }
             totals.Sort();
             steps.Sort();
+            foreach (var pass in passes)
+                pass.Sort();
             Console.WriteLine($"level {level}, {totals.Count} frames, shadows {(host.ShadowsEnabled ? "on" : "off")}, world step p50={Percentile(steps, 0.5):F3} ms");
+            if (breakdown)
+                Console.WriteLine("pass-ms " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
+                    $"{p.ToString().ToLowerInvariant()} p50={Percentile(passes[(int)p], 0.5):F2} p99={Percentile(passes[(int)p], 0.99):F2}")));
             Console.WriteLine($"frame-ms p50={Percentile(totals, 0.5):F2} p99={Percentile(totals, 0.99):F2} max={totals[^1]:F2}");
             return 0;
         }

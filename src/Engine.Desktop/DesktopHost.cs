@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.world = world;
         this.options = options;
+        Passes = new PassClock(options.MeasurePasses);
         Input = world.GetService<InputState>() ?? new InputState();
         world.SetService(Input);
 
@@ -60,6 +61,7 @@ public sealed class DesktopHost : IDisposable
 
     public InputState Input { get; }
     public FrameTimings LastFrame { get; private set; }
+    public PassClock Passes { get; }
     public bool ShadowsEnabled => sceneRenderer.Shadows;
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -83,8 +85,6 @@ public sealed class DesktopHost : IDisposable
             inputFeeder.Feed(Input);
         if (InputFeeder.FullscreenRequested(Input))
             ToggleFullscreen();
-        contents.Gather(world);
-        KeepScreenSize();
         world.Step(options.FixedStep ?? Raylib.GetFrameTime());
         var stepped = clock.Elapsed.TotalMilliseconds;
         Draw(null);
@@ -105,17 +105,24 @@ public sealed class DesktopHost : IDisposable
         Draw(path);
     }
 
+    // Sizes are kept here, once the frame's contents are known: the next step sees them, and a camera
+    // or canvas made during this step is drawn at the right size straight away.
     private void Draw(string? screenshotPath)
     {
+        Passes.Begin();
         contents.Gather(world);
+        KeepScreenSize();
         Raylib.BeginDrawing();
         var background = contents.Camera?.Background ?? Color.FromHex(0xF3E6DA);
         Raylib.ClearBackground(UiRenderer.ToRaylib(background));
-        sceneRenderer.Draw(contents);
+        Passes.Lap(FramePass.Prepare);
+        sceneRenderer.Draw(contents, Passes);
         uiRenderer.Draw(contents.Canvases);
+        Passes.Lap(FramePass.Ui);
         if (screenshotPath is not null)
             Capture(screenshotPath);
         Raylib.EndDrawing();
+        Passes.Lap(FramePass.Present);
     }
 
     // Read back before the swap, while the drawn frame is still the current one.
@@ -141,7 +148,7 @@ public sealed class DesktopHost : IDisposable
     // A software rasteriser cannot afford the shadow map at 60 frames a second; the same light without it reads well.
     private void DropShadows()
     {
-        world.Log.Info($"Drawing takes {shadowBudget.MedianMilliseconds:0.0} ms a frame with shadows; shadows are off for this run.");
+        world.Log.Info($"Drawing takes {shadowBudget.MedianMilliseconds:0.0} ms a frame with shadows ({shadowBudget.SlowTenthMilliseconds:0.0} ms for the slowest tenth); shadows are off for this run.");
         sceneRenderer.Dispose();
         sceneRenderer = new SceneRenderer(shadows: false);
     }

@@ -3,22 +3,25 @@ using SalonRush.Engine.Rendering;
 
 namespace SalonRush.Engine.Desktop.Rendering;
 
-/// <summary>One GPU mesh per primitive shape, made at start-up and shared by every renderer.</summary>
+/// <summary>One GPU mesh per primitive shape and detail level, made at start-up and shared by every renderer.</summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] meshes;
 
     public PrimitiveMeshes()
     {
-        var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new Mesh[shapes.Length];
-        foreach (var shape in shapes)
-            meshes[(int)shape] = Upload(ShapeGeometry.Build(shape));
+        meshes = new Mesh[Count];
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+            for (var level = 0; level < ShapeDetail.Levels.Length; level++)
+                meshes[Index(shape, level)] = Upload(ShapeGeometry.Build(shape, ShapeDetail.Levels[level]));
     }
 
-    public static int ShapeCount => Enum.GetValues<PrimitiveShape>().Length;
+    /// <summary>How many meshes there are: every shape at every detail level.</summary>
+    public static int Count => Enum.GetValues<PrimitiveShape>().Length * ShapeDetail.Levels.Length;
 
-    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+    public static int Index(PrimitiveShape shape, int level) => (int)shape * ShapeDetail.Levels.Length + level;
+
+    public Mesh this[int index] => meshes[index];
 
     private static Mesh Upload(MeshBuilder source)
     {

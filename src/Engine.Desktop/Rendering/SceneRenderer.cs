@@ -5,8 +5,8 @@ using SalonRush.Engine.Rendering;
 namespace SalonRush.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame: every visible primitive and character part batched by shape into
-/// one instanced draw each, a depth pass from the key light for shadows, then particles.
+/// Draws the 3D part of a frame: every visible primitive and character part batched by shape and
+/// detail level into one instanced draw each, a depth pass from the key light for shadows, then particles.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,10 +20,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch[] opaque = NewBatches();
     private readonly InstanceBatch[] transparent = NewBatches();
     private readonly InstanceBatch[] casters = NewBatches();
+    private readonly InstanceBatch[][] everyBatch;
     private readonly ParticleDrawer particles = new();
+    private readonly DetailChooser detail = new();
 
     public SceneRenderer(bool shadows)
     {
+        everyBatch = [opaque, transparent, casters];
         try
         {
             depth = new InstancedMaterial("depth.vert", "depth.frag");
@@ -47,18 +50,19 @@ internal sealed class SceneRenderer : IDisposable
     public bool Shadows => shadowMap is not null;
 
     private static InstanceBatch[] NewBatches() =>
-        Enumerable.Range(0, PrimitiveMeshes.ShapeCount).Select(_ => new InstanceBatch()).ToArray();
+        Enumerable.Range(0, PrimitiveMeshes.Count).Select(_ => new InstanceBatch()).ToArray();
 
-    public void Draw(SceneContents scene)
+    public void Draw(SceneContents scene, PassClock passes)
     {
         if (scene.Camera is not { } camera)
             return;
-        Fill(scene);
+        Fill(scene, camera);
         var light = scene.Light ?? defaultLight;
         var direction = scene.Light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
         var (lightView, lightProjection) = ShadowMap.LightMatrices(light.ShadowCenter, direction, light.ShadowExtent);
         if (shadowMap is not null)
             DrawShadowPass(lightView, lightProjection);
+        passes.Lap(FramePass.Shadows);
 
         lit.Set("lightViewProjection", lightView * lightProjection);
         lit.Set("lightDirection", direction);
@@ -78,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         RenderPass.End3D();
+        passes.Lap(FramePass.Scene);
     }
 
     private void DrawShadowPass(Matrix4x4 view, Matrix4x4 projection)
@@ -92,17 +97,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBatches(InstanceBatch[] batches, InstancedMaterial material)
     {
-        for (var shape = 0; shape < batches.Length; shape++)
+        for (var mesh = 0; mesh < batches.Length; mesh++)
         {
-            var batch = batches[shape];
+            var batch = batches[mesh];
             if (batch.Count > 0)
-                Raylib.DrawMeshInstanced(meshes[(PrimitiveShape)shape], material.Material, batch.Items, batch.Count);
+                Raylib.DrawMeshInstanced(meshes[mesh], material.Material, batch.Items, batch.Count);
         }
     }
 
-    private void Fill(SceneContents scene)
+    private void Fill(SceneContents scene, Camera camera)
     {
-        foreach (var set in (InstanceBatch[][])[opaque, transparent, casters])
+        detail.Look(camera);
+        foreach (var set in everyBatch)
             foreach (var batch in set)
                 batch.Clear();
         foreach (var mesh in scene.Meshes)
@@ -119,10 +125,14 @@ internal sealed class SceneRenderer : IDisposable
     private void Add(PrimitiveShape shape, in Matrix4x4 world, Color color, bool castsShadow)
     {
         var target = color.A >= 0.999f ? opaque : transparent;
-        target[(int)shape].Add(world, color);
+        target[PrimitiveMeshes.Index(shape, detail.LevelFor(world))].Add(world, color);
         if (castsShadow && color.A >= 0.5f)
-            casters[(int)shape].Add(world, color);
+            casters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
     }
+
+    // The shadow map is soft and small: the coarsest build casts the same shadow, and a rounded
+    // box's corners never show in it.
+    private static PrimitiveShape CasterShape(PrimitiveShape shape) => shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : shape;
 
     // The status fade lowers opacity; a highlight blends towards the highlight colour.
     private static Color Shade(MeshRenderer mesh, Color color)

@@ -6,23 +6,21 @@ namespace SalonRush.Engine.Desktop.Rendering;
 /// <summary>The unit shapes, each filling the box from -0.5 to 0.5 (a plane lies at y = 0).</summary>
 internal static class ShapeGeometry
 {
-    private const int Segments = 12;
-
     // Capsules are built three times as tall as wide; limbs scale them a little either way.
     private const float CapsuleAspect = 3f;
     private const float RoundedCorner = 0.18f;
 
-    public static MeshBuilder Build(PrimitiveShape shape)
+    public static MeshBuilder Build(PrimitiveShape shape, ShapeDetail detail)
     {
         var mesh = new MeshBuilder();
         switch (shape)
         {
-            case PrimitiveShape.Box: Box(mesh, 0f); break;
-            case PrimitiveShape.RoundedBox: Box(mesh, RoundedCorner); break;
-            case PrimitiveShape.Sphere: Sphere(mesh); break;
-            case PrimitiveShape.Capsule: Capsule(mesh); break;
-            case PrimitiveShape.Cylinder: Lathe(mesh, 0.5f); break;
-            case PrimitiveShape.Cone: Lathe(mesh, 0f); break;
+            case PrimitiveShape.Box: Box(mesh, 0f, 0); break;
+            case PrimitiveShape.RoundedBox: Box(mesh, RoundedCorner, detail.CornerSteps); break;
+            case PrimitiveShape.Sphere: Sphere(mesh, detail); break;
+            case PrimitiveShape.Capsule: Capsule(mesh, detail); break;
+            case PrimitiveShape.Cylinder: Lathe(mesh, 0.5f, detail.Segments); break;
+            case PrimitiveShape.Cone: Lathe(mesh, 0f, detail.Segments); break;
             case PrimitiveShape.Plane: Plane(mesh); break;
         }
         return mesh;
@@ -31,19 +29,19 @@ internal static class ShapeGeometry
     private static Vector3 Around(float u, float radius, float y) =>
         new(MathF.Sin(u * MathF.Tau) * radius, y, MathF.Cos(u * MathF.Tau) * radius);
 
-    private static void Sphere(MeshBuilder mesh) => mesh.Surface(Segments, 8, (u, v) =>
+    private static void Sphere(MeshBuilder mesh, ShapeDetail detail) => mesh.Surface(detail.Segments, detail.SphereRings, (u, v) =>
     {
         var lat = (v - 0.5f) * MathF.PI;
         var n = Around(u, MathF.Cos(lat), MathF.Sin(lat));
         return (n * 0.5f, n);
     });
 
-    private static void Capsule(MeshBuilder mesh)
+    private static void Capsule(MeshBuilder mesh, ShapeDetail detail)
     {
         var radius = 0.5f / CapsuleAspect;
         var straight = 0.5f - radius;
-        const int capRows = 3;
-        mesh.Surface(Segments, capRows * 2 + 1, (u, v) =>
+        var capRows = detail.CapsuleCapRows;
+        mesh.Surface(detail.Segments, capRows * 2 + 1, (u, v) =>
         {
             // Rows 0..capRows are the lower cap, the last capRows the upper one, one straight band between.
             var row = v * (capRows * 2 + 1);
@@ -57,28 +55,28 @@ internal static class ShapeGeometry
     }
 
     // Cylinder or cone: a side from radius 0.5 at the bottom to topRadius at the top, with caps.
-    private static void Lathe(MeshBuilder mesh, float topRadius)
+    private static void Lathe(MeshBuilder mesh, float topRadius, int segments)
     {
         var slope = 0.5f - topRadius;
-        mesh.Surface(Segments, 1, (u, v) =>
+        mesh.Surface(segments, 1, (u, v) =>
         {
             var radius = 0.5f + (topRadius - 0.5f) * v;
             var p = Around(u, radius, v - 0.5f);
             var n = Around(u, 1f, slope);
             return (p, n);
         });
-        Disc(mesh, -0.5f, 0.5f, -Vector3.UnitY);
+        Disc(mesh, -0.5f, 0.5f, -Vector3.UnitY, segments);
         if (topRadius > 0f)
-            Disc(mesh, 0.5f, topRadius, Vector3.UnitY);
+            Disc(mesh, 0.5f, topRadius, Vector3.UnitY, segments);
     }
 
-    private static void Disc(MeshBuilder mesh, float y, float radius, Vector3 normal)
+    private static void Disc(MeshBuilder mesh, float y, float radius, Vector3 normal, int segments)
     {
         var centre = mesh.Vertex(new Vector3(0, y, 0), normal);
         var first = mesh.Positions.Count;
-        for (var i = 0; i <= Segments; i++)
-            mesh.Vertex(Around(i / (float)Segments, radius, y), normal);
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i <= segments; i++)
+            mesh.Vertex(Around(i / (float)segments, radius, y), normal);
+        for (var i = 0; i < segments; i++)
             mesh.Triangle(centre, first + i, first + i + 1);
     }
 
@@ -90,11 +88,9 @@ internal static class ShapeGeometry
     }
 
     // Each face is a grid whose outer rows bend round the edge; a corner of 0 is a plain box.
-    private static void Box(MeshBuilder mesh, float corner)
+    private static void Box(MeshBuilder mesh, float corner, int cornerSteps)
     {
-        float[] steps = corner > 0
-            ? [-0.5f, -0.5f + corner * 0.5f, -0.5f + corner, 0.5f - corner, 0.5f - corner * 0.5f, 0.5f]
-            : [-0.5f, 0.5f];
+        var steps = BoxSteps(corner, cornerSteps);
         var inner = 0.5f - corner;
         Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
         for (var a = 0; a < 3; a++)
@@ -113,6 +109,20 @@ internal static class ShapeGeometry
                     return (core + n * corner, n);
                 });
             }
+    }
+
+    // Each face takes half of every bend, in cornerSteps rows.
+    private static float[] BoxSteps(float corner, int cornerSteps)
+    {
+        if (corner <= 0)
+            return [-0.5f, 0.5f];
+        var steps = new float[cornerSteps * 2 + 2];
+        for (var i = 0; i <= cornerSteps; i++)
+        {
+            steps[i] = -0.5f + corner * i / cornerSteps;
+            steps[^(i + 1)] = -steps[i];
+        }
+        return steps;
     }
 
     private static float Step(float[] steps, float t) => steps[(int)MathF.Round(t * (steps.Length - 1))];
