@@ -17,6 +17,7 @@ public sealed class World : IDisposable
     {
         Time = new GameTime();
         Random = new SeededRandom(seed);
+        EffectsRandom = new SeededRandom(seed ^ EffectsStream);
         Log = log ?? new DevLog();
         Components = new ComponentSystem(this);
         Routines = new RoutineRunner(Time);
@@ -28,7 +29,13 @@ public sealed class World : IDisposable
     public const float FixedStep = 1f / 60f;
 
     public GameTime Time { get; }
+    /// <summary>The draws the rules make; the same seed replays the same run.</summary>
     public SeededRandom Random { get; }
+
+    /// <summary>Draws for looks and sounds, kept apart so what is shown never changes how a run plays.</summary>
+    public SeededRandom EffectsRandom { get; }
+
+    private const ulong EffectsStream = 0xA5A5_5A5A_C3C3_3C3CUL;
     public DevLog Log { get; }
     public ComponentSystem Components { get; }
     public RoutineRunner Routines { get; }

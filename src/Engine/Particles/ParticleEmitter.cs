@@ -74,7 +74,7 @@ public sealed class ParticleEmitter : Renderer
     private float rateCarry;
 
     protected override void OnCreate() =>
-        random = new SeededRandom(World.Random.Seed ^ ((ulong)CreationIndex * 0x9E3779B97F4A7C15UL + 1));
+        random = new SeededRandom(World.EffectsRandom.Seed ^ ((ulong)CreationIndex * 0x9E3779B97F4A7C15UL + 1));
 
     protected override void Start()
     {

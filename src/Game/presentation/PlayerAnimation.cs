@@ -38,7 +38,7 @@ public sealed class PlayerAnimation : Component
         if (animator is null)
             World.Log.Error($"Staff member '{Name}' has no animator to animate.");
         // A stream of its own: how staff fidget must not change which customers come.
-        random = new SeededRandom(World.Random.Seed ^ StableHash(assistant.Info.Id));
+        random = new SeededRandom(World.EffectsRandom.Seed ^ StableHash(assistant.Info.Id));
         // The first twitch waits for the first customer too, so the room starts calm.
         var firstArrival = levelData.SpawnSequenceDatas.Count > 0 ? levelData.SpawnSequenceDatas[0].Interval : 0f;
         nextIdleTwitchTime = DrawTwitchTime() + firstArrival;

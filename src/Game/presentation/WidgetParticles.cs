@@ -88,8 +88,8 @@ public sealed class WidgetParticles : Component
         for (var n = 0; n < count && AliveCount < dots.Length; n++)
         {
             var i = AliveCount++;
-            var angle = World.Random.Range(0f, MathF.Tau);
-            velocities[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * World.Random.Range(0.6f, 1f);
+            var angle = World.EffectsRandom.Range(0f, MathF.Tau);
+            velocities[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * World.EffectsRandom.Range(0.6f, 1f);
             ages[i] = 0f;
             var dot = dots[i];
             dot.AnchoredPosition = Vector2.Zero;

@@ -46,6 +46,25 @@ public sealed class LevelValidatorTests : IDisposable
     }
 
     [Fact]
+    public void What_is_shown_never_changes_how_a_run_plays()
+    {
+        List<string> Play(bool presentation)
+        {
+            var output = new List<string>();
+            var settings = new ValidatorSettings { LevelToLoad = 3, TimeScale = 4f, Output = output.Add };
+            var setup = ShippedContent.Setup(TempFolder.Create()) with { Seed = 11, Validation = settings, Presentation = presentation };
+            using var game = new SalonGame(setup, new DevLog());
+            new ValidationRun(game, settings).Run(1);
+            return output;
+        }
+
+        var dressed = Play(presentation: true);
+
+        Assert.Contains(dressed, line => line.StartsWith("[Results]"));
+        Assert.Equal(Play(presentation: false), dressed);
+    }
+
+    [Fact]
     public void A_run_of_another_level_is_not_captured()
     {
         var levels = new[] { PaidVisit.Level("first", PaidVisit.Payment), PaidVisit.Level("second", PaidVisit.Payment) };

@@ -56,9 +56,9 @@ public sealed class AudioPlayer : Component
 
     private AudioVoiceHandle Play(SFXInfo info, float overrideVolume, float overridePitch, bool loop)
     {
-        var volume = overrideVolume >= 0f ? overrideVolume : info.Volume(World.Random);
-        var pitch = overridePitch >= 0f ? overridePitch : info.Pitch(World.Random);
-        var clip = soundBank.ClipFor(info.Clip(World.Random));
+        var volume = overrideVolume >= 0f ? overrideVolume : info.Volume(World.EffectsRandom);
+        var pitch = overridePitch >= 0f ? overridePitch : info.Pitch(World.EffectsRandom);
+        var clip = soundBank.ClipFor(info.Clip(World.EffectsRandom));
         return audio.Play(clip, volume, pitch, loop, sfxMixerGroup);
     }
 }
