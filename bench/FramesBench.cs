@@ -1,6 +1,7 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Desktop;
 using SalonRush.Engine.Logging;
+using SalonRush.Game.Autoplay;
 using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
 using SalonRush.TestSupport;
@@ -9,8 +10,9 @@ namespace SalonRush.Bench;
 
 /// <summary>
 /// Frame times of a shipped level played in the real window (run it under a virtual screen):
-/// <c>frames --level 5 --seconds 30 [--no-shadows] [--breakdown]</c>. Ends with "frame-ms p50=X p99=Y max=Z";
+/// <c>frames --level 5 --seconds 30 [--no-shadows] [--breakdown] [--pointer]</c>. Ends with "frame-ms p50=X p99=Y max=Z";
 /// the breakdown waits for the renderer after each pass and adds a line of pass times (those frames run a little slower).
+/// With --pointer the pointer bot plays instead, so dialogs and tutorial overlays are drawn too.
 /// </summary>
 public static class FramesBench
 {
@@ -20,20 +22,21 @@ public static class FramesBench
         var seconds = IntOption(args, "--seconds", 30);
         var shadows = !args.Contains("--no-shadows");
         var breakdown = args.Contains("--breakdown");
+        var pointer = args.Contains("--pointer");
         var data = TempFolder.Create();
         try
         {
             using var log = new DevLog(Console.Error, LogLevel.Warning);
             // The validator's bot plays, so the frame holds a level in full swing.
-            var setup = ShippedContent.Setup(data, seed: 7, launchLevelIndex: level - 1) with
-            {
-                Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } },
-            };
+            var setup = ShippedContent.Setup(data, seed: 7, launchLevelIndex: level - 1);
+            if (!pointer)
+                setup = setup with { Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } };
             using var game = new SalonGame(setup, log);
             using var host = new DesktopHost(game.World, new DesktopHostOptions
             {
                 DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false, Shadows = shadows,
                 MeasurePasses = breakdown,
+                InputDriver = pointer ? new PointerAutoplay(game, levels: 1, static _ => { }) : null,
             });
             game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
             game.Boot();
