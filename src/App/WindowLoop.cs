@@ -64,5 +64,6 @@ public static class WindowLoop
             MaxFramesPerSecond = unpaced ? 0 : 60,
             RememberPlacement = !unpaced,
             InputDriver = driver,
+            IsPaused = () => game.Resolver?.Get<TimeManager>() is { GamePaused: true },
         });
 }

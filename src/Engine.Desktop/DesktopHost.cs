@@ -23,7 +23,9 @@ public sealed class DesktopHost : IDisposable
     private readonly ShadowBudget shadowBudget = new();
     private readonly UiRenderer uiRenderer;
     private readonly Stopwatch clock = new();
+    private readonly FramePacer pacer;
     private WindowPlacement? windowed;
+    private bool everFocused;
     private bool disposed;
 
     public DesktopHost(World world, DesktopHostOptions options)
@@ -46,7 +48,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         RestorePlacement();
-        Raylib.SetTargetFPS(TargetFramesPerSecond());
+        pacer = new FramePacer(options.MaxFramesPerSecond);
+        pacer.FollowMonitor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         try
         {
             sceneRenderer = CreateSceneRenderer();
@@ -91,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         LastFrame = new FrameTimings(stepped, clock.Elapsed.TotalMilliseconds - stepped);
         if (options.AdaptiveShadows && sceneRenderer.Shadows && shadowBudget.TooSlow(LastFrame.DrawMilliseconds))
             DropShadows();
+        pacer.Wait(clock, pacer.RateFor(options.IsPaused?.Invoke() ?? false, InBackground()));
         return true;
     }
 
@@ -168,12 +172,12 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private int TargetFramesPerSecond()
+    // A window that has never had the focus (a virtual screen without a window manager) is not in the background.
+    private bool InBackground()
     {
-        if (options.MaxFramesPerSecond <= 0)
-            return 0;
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return refresh > 0 ? Math.Min(refresh, options.MaxFramesPerSecond) : options.MaxFramesPerSecond;
+        var focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        return Raylib.IsWindowMinimized() || (everFocused && !focused);
     }
 
     private void ToggleFullscreen()
@@ -181,7 +185,7 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             windowed = CurrentPlacement();
         Raylib.ToggleBorderlessWindowed();
-        Raylib.SetTargetFPS(TargetFramesPerSecond());
+        pacer.FollowMonitor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
     }
 
     private void RestorePlacement()

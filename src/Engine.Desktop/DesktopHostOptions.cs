@@ -18,6 +18,9 @@ public sealed record DesktopHostOptions
     /// <summary>Highest frame rate; the display's own rate when lower. 0 runs unpaced (measuring).</summary>
     public int MaxFramesPerSecond { get; init; } = 60;
 
+    /// <summary>Whether the game stands still (a pause menu, a dialog): frames then come at a lower rate.</summary>
+    public Func<bool>? IsPaused { get; init; }
+
     /// <summary>When set, every frame steps the world by this much instead of the real frame time.</summary>
     public float? FixedStep { get; init; }
 
