@@ -23,6 +23,8 @@ public sealed class DesktopHost : IDisposable
     private readonly ShadowBudget shadowBudget = new();
     private readonly UiRenderer uiRenderer;
     private readonly Stopwatch clock = new();
+    private const float StandardDpi = 96f;
+
     private readonly FramePacer pacer;
     private WindowPlacement? windowed;
     private bool everFocused;
@@ -143,10 +145,16 @@ public sealed class DesktopHost : IDisposable
     private void KeepScreenSize()
     {
         var size = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The desktop's own scaling is the density its user reads at: 96 dots per inch at 100 %.
+        var scale = Raylib.GetWindowScaleDPI().X;
+        var dpi = StandardDpi * (scale > 0f ? scale : 1f);
         if (contents.Camera is { } camera)
             camera.ScreenSize = size;
         foreach (var canvas in contents.Canvases)
+        {
             canvas.ScreenSize = size;
+            canvas.Dpi = dpi;
+        }
     }
 
     // A software rasteriser cannot afford the shadow map at 60 frames a second; the same light without it reads well.
