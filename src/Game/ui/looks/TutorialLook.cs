@@ -113,12 +113,9 @@ public static class TutorialLook
 
     private static SceneObject HandRoot(SceneObject parent, string name)
     {
+        // A point: the tutorial places it, and the fingertip sits on it.
         var root = parent.CreateChild(name);
-        root.AddComponent<Widget>(w =>
-        {
-            w.AnchorMin = w.AnchorMax = Vector2.Zero;
-            w.SizeDelta = Vector2.Zero;
-        });
+        root.AddComponent<Widget>(w => w.SizeDelta = Vector2.Zero);
         return root;
     }
 
