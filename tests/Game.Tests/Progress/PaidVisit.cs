@@ -30,9 +30,10 @@ internal static class PaidVisit
     public static LevelData Level(string id, params int[] moneyGoals) => Level(id, moneyGoals, [WalkInAfter(0.5f)], []);
 
     /// <summary>A level of the fixture salon keeping only the register, with these arrivals and constraints.</summary>
-    public static LevelData Level(string id, int[] moneyGoals, IReadOnlyList<SpawnSequenceData> arrivals, IReadOnlyList<WinConstraint> constraints) => new()
+    public static LevelData Level(string id, int[] moneyGoals, IReadOnlyList<SpawnSequenceData> arrivals, IReadOnlyList<WinConstraint> constraints, TextRef tutorialText = default) => new()
     {
         Id = id,
+        TutorialText = tutorialText,
         LocationScene = Location,
         StationLevelInfos = RegisterOnly,
         SpawnSequenceDatas = arrivals,

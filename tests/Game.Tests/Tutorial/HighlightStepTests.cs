@@ -1,6 +1,7 @@
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Tests.Progress;
 using SalonRush.Game.Tests.Ui;
 using SalonRush.Game.Ui;
 using SalonRush.Game.Ui.Looks;
@@ -100,5 +101,21 @@ public sealed class HighlightStepTests
         var late = harness.Service<DependencyResolver>().CreateInjected(() => TutorialLook.Hint(harness.Service<Canvas>().SceneObject));
         harness.StepFrames(1);
         Assert.True(late.text.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_standing_hint_leaves_with_the_days_last_customer_so_it_never_covers_the_end_screen()
+    {
+        var level = PaidVisit.Level("hint", [PaidVisit.Payment], [PaidVisit.WalkInAfter(0.5f)], [], new TextRef(FixtureContent.HintKey));
+        using var harness = PaidVisit.Harness(level);
+        harness.BootToLevel();
+        var hint = harness.Service<Canvas>().SceneObject.GetComponentInChildren<TutorialTextUI>(includeInactive: true)!;
+
+        PaidVisit.ServeFirst(harness);
+        Assert.True(hint.text.SceneObject.ActiveSelf);
+        Assert.True(harness.RunUntil(() => harness.Service<CustomerFactory>().LevelComplete, 30f));
+        harness.StepFrames(1);
+
+        Assert.False(hint.text.SceneObject.ActiveSelf);
     }
 }
