@@ -21,7 +21,10 @@ public sealed class HighlightStepTests
         var overlay = harness.Find<TutorialHighlightUI>();
         var pauseButton = harness.Service<HudPresentationFactory>().HudUiElements[PauseButtonWidget].GetComponent<Widget>()!;
         Assert.False(harness.Service<TimeManager>().GamePaused);
-        Assert.Equal(pauseButton.CanvasRect.Center, Assert.Single(overlay.Highlights).Center);
+        // The window holds the whole button, kept inside the screen with its rim.
+        var window = Assert.Single(overlay.Highlights);
+        Assert.True(window.Contains(pauseButton.CanvasRect.Position) && window.Contains(pauseButton.CanvasRect.Max));
+        Assert.InRange(window.Max.X, 0f, harness.Service<Canvas>().Size.X - overlay.mask.RimWidth);
 
         harness.TapOverlay(overlay);
         harness.StepFrames(2);

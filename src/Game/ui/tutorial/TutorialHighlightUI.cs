@@ -79,15 +79,25 @@ public sealed class TutorialHighlightUI : Component, IPointerClickHandler
 
     private void PlaceHighlights()
     {
-        var origin = OverlayRect().Position;
+        var overlay = OverlayRect();
+        // Windows stay inside the overlay, so a widget at the screen's edge keeps its whole rim.
+        var inside = new RectF(overlay.Position + new Vector2(mask.RimWidth), overlay.Size - new Vector2(2 * mask.RimWidth));
         foreach (var (target, shape) in highlighted)
         {
             var rect = target.IsDestroyed ? default : RectOf(target);
             shape.SceneObject.SetActive(rect.Size.X > 0);
-            shape.AnchoredPosition = rect.Position - padding - origin;
-            shape.SizeDelta = rect.Size + 2 * padding;
+            var window = Clamp(new RectF(rect.Position - padding, rect.Size + 2 * padding), inside);
+            shape.AnchoredPosition = window.Position - overlay.Position;
+            shape.SizeDelta = window.Size;
         }
         mask.CutOutMaskedShapes();
+    }
+
+    private static RectF Clamp(RectF rect, RectF bounds)
+    {
+        var min = Vector2.Max(rect.Position, bounds.Position);
+        var max = Vector2.Min(rect.Max, bounds.Max);
+        return new RectF(min, Vector2.Max(max - min, Vector2.Zero));
     }
 
     /// <summary>The target's rectangle in canvas units; empty when it has nothing visible in front of the camera.</summary>
