@@ -32,7 +32,7 @@ internal static class AgentAvoidance
     /// </summary>
     public static Vector2 SideVelocity(NavAgent walker, Vector2 position, Vector2 heading, float currentSpeed, List<NavAgent> agents)
     {
-        var right = new Vector2(heading.Y, -heading.X);
+        var right = new Vector2(-heading.Y, heading.X);
         var ownVelocity = heading * currentSpeed;
         var push = 0f;
         for (var i = 0; i < agents.Count; i++)
