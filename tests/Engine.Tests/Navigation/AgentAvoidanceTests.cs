@@ -41,18 +41,25 @@ public class AgentAvoidanceTests
     }
 
     [Fact]
-    public void A_walker_goes_round_someone_standing_in_its_way_without_moving_them()
+    public void A_walker_goes_round_someone_standing_in_its_way_on_its_right_without_moving_them()
     {
         using var salon = new NavWorld();
         var standing = salon.AddAgent(new Vector3(5f, 0f, 4f), Body);
         var walker = salon.AddAgent(West, Body);
         walker.SetDestination(East);
         var closest = float.MaxValue;
+        var widest = 0f;
 
-        salon.Run(6f, () => closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position, standing.Transform.Position)));
+        salon.Run(6f, () =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position, standing.Transform.Position));
+            widest = MathF.Max(widest, walker.Transform.Position.Z - 4f);
+        });
 
         Assert.Equal(new Vector3(5f, 0f, 4f), standing.Transform.Position);
         Assert.True(closest >= 2f * BodyRadius - 0.02f, $"their centres came {closest:F3} apart");
+        // Walking along +X, its right is +Z.
+        Assert.True(widest >= 2f * BodyRadius - 0.02f, $"it stepped only {widest:F3} to its right");
         Assert.Equal(East, walker.Transform.Position);
     }
 
