@@ -14,6 +14,7 @@ public sealed class NavAgent : Component
     private const float ArrivalTolerance = 1e-4f;
 
     private readonly PathFollower path = new();
+    private NavigationService? navigation;
     private NavSurface? pathSurface;
     private int pathVersion;
     private Vector3 requested;
@@ -104,12 +105,17 @@ public sealed class NavAgent : Component
 
     protected override void OnEnable()
     {
+        Navigation.Add(this);
         // The object may have been moved by code meanwhile: walk on from where it stands now.
         if (HasPath)
             Plan(pathSurface);
     }
 
-    protected override void OnDisable() => Halt();
+    protected override void OnDisable()
+    {
+        Navigation.Remove(this);
+        Halt();
+    }
 
     protected override void Update()
     {
@@ -134,11 +140,32 @@ public sealed class NavAgent : Component
         currentSpeed = MathF.Min(MathF.Min(currentSpeed + acceleration * dt, speed), brakingSpeed);
         var step = MathF.Min(currentSpeed * dt, toGo);
         var moved = path.Advance(position, step);
-        Transform.Position = moved;
-        Velocity = (moved - position) / dt;
-        RemainingDistance = toGo - step + stoppingDistance;
+        var sidestepped = Sidestep(position, moved, toGo - step, dt);
+        Transform.Position = sidestepped;
+        Velocity = (sidestepped - position) / dt;
+        RemainingDistance = sidestepped == moved ? toGo - step + stoppingDistance : path.RemainingFrom(sidestepped);
         if (UpdateRotation)
             TurnTowards(Velocity, dt);
+    }
+
+    /// <summary>
+    /// Where the agent ends up after drifting aside from others near it: <paramref name="moved"/>
+    /// itself when nobody is near, when the walk's end is close, or when the drift would leave the
+    /// walkable floor or lose sight of the next corner.
+    /// </summary>
+    private Vector3 Sidestep(Vector3 from, Vector3 moved, float left, float dt)
+    {
+        var fade = MathF.Min(left / AgentAvoidance.FadeDistance, 1f);
+        var heading = new Vector2(moved.X - from.X, moved.Z - from.Z);
+        var length = heading.Length();
+        if (fade <= 0f || length < 1e-6f || !path.HasCornersLeft)
+            return moved;
+        var side = AgentAvoidance.SideVelocity(this, new Vector2(from.X, from.Z), heading / length, currentSpeed, Navigation.Agents) * (fade * dt);
+        if (side == Vector2.Zero)
+            return moved;
+        var aside = moved + new Vector3(side.X, 0f, side.Y);
+        var grid = pathSurface!.Grid;
+        return grid.HasLineOfSight(moved, aside) && grid.HasLineOfSight(aside, path.NextCorner) ? aside : moved;
     }
 
     private void Arrive()
@@ -187,7 +214,9 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    private NavSurface? FindSurface() => NavigationService.Of(World).SurfaceFor(SceneObject.Scene);
+    private NavigationService Navigation => navigation ??= NavigationService.Of(World);
+
+    private NavSurface? FindSurface() => Navigation.SurfaceFor(SceneObject.Scene);
 
     private static float NonNegative(float value) => value > 0f ? value : 0f;
 }

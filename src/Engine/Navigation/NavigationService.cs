@@ -2,12 +2,18 @@ using SalonRush.Engine.Scenes;
 
 namespace SalonRush.Engine.Navigation;
 
-/// <summary>The walkable surfaces of one world; agents ask it for the surface they walk on.</summary>
+/// <summary>
+/// The walkable surfaces and the live agents of one world; agents ask it for the surface they walk
+/// on and for whom to sidestep.
+/// </summary>
 public sealed class NavigationService
 {
     private readonly List<NavSurface> surfaces = [];
 
     public IReadOnlyList<NavSurface> Surfaces => surfaces;
+
+    /// <summary>The enabled agents, in the order they were enabled.</summary>
+    internal List<NavAgent> Agents { get; } = [];
 
     /// <summary>The world's navigation service, created on first use.</summary>
     public static NavigationService Of(World world)
@@ -35,4 +41,12 @@ public sealed class NavigationService
     }
 
     internal void Remove(NavSurface surface) => surfaces.Remove(surface);
+
+    internal void Add(NavAgent agent)
+    {
+        if (!Agents.Contains(agent))
+            Agents.Add(agent);
+    }
+
+    internal void Remove(NavAgent agent) => Agents.Remove(agent);
 }

@@ -13,6 +13,9 @@ internal sealed class PathFollower
 
     public Vector3 End => Corners[^1];
 
+    /// <summary>The corner the agent walks towards now; only while <see cref="HasCornersLeft"/>.</summary>
+    public Vector3 NextCorner => Corners[next];
+
     /// <summary>Starts the walk at its first corner (the walkable point nearest the agent).</summary>
     public void Restart() => next = 0;
 
