@@ -94,9 +94,13 @@ public sealed class DesktopHost : IDisposable
         var stepped = clock.Elapsed.TotalMilliseconds;
         Draw(null);
         LastFrame = new FrameTimings(stepped, clock.Elapsed.TotalMilliseconds - stepped);
-        if (options.AdaptiveShadows && sceneRenderer.Shadows && shadowBudget.TooSlow(LastFrame.DrawMilliseconds))
+        var paused = options.IsPaused?.Invoke() ?? false;
+        var inBackground = InBackground();
+        // Only frames of play count against the budget: paused ones (a tutorial's full-screen
+        // overlay) come at a lower rate and have the time.
+        if (options.AdaptiveShadows && sceneRenderer.Shadows && !paused && !inBackground && shadowBudget.TooSlow(LastFrame.DrawMilliseconds))
             DropShadows();
-        pacer.Wait(clock, pacer.RateFor(options.IsPaused?.Invoke() ?? false, InBackground()));
+        pacer.Wait(clock, pacer.RateFor(paused, inBackground));
         return true;
     }
 
