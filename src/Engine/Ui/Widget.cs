@@ -77,4 +77,8 @@ public readonly record struct RectF(Vector2 Position, Vector2 Size)
     public Vector2 Max => Position + Size;
     public bool Contains(Vector2 point) =>
         point.X >= Position.X && point.Y >= Position.Y && point.X <= Position.X + Size.X && point.Y <= Position.Y + Size.Y;
+
+    /// <summary>Whether the two share some area (touching edges do not count).</summary>
+    public bool Overlaps(RectF other) =>
+        Position.X < other.Max.X && other.Position.X < Max.X && Position.Y < other.Max.Y && other.Position.Y < Max.Y;
 }

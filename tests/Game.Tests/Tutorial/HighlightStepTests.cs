@@ -52,6 +52,22 @@ public sealed class HighlightStepTests
     }
 
     [Fact]
+    public void The_caption_moves_off_a_window_it_would_cover()
+    {
+        // The shipped second level shows the way to the hair chair at the top of the room.
+        using var harness = Customers.LevelRun.OnShippedLevel(1);
+        Assert.True(harness.RunUntil(() => harness.FindOrNull<TutorialHighlightUI>() is not null, 30f));
+        var overlay = harness.Find<TutorialHighlightUI>();
+        harness.StepSeconds(2.2f);
+        Assert.True(overlay.IsTopTextShown);
+
+        var caption = overlay.topTextObject.GetComponent<Widget>()!.CanvasRect;
+
+        Assert.All(overlay.Highlights, window => Assert.False(caption.Overlaps(window)));
+        Assert.True(caption.Center.Y > harness.Service<Canvas>().Size.Y / 2, "the caption should have moved down");
+    }
+
+    [Fact]
     public void A_customer_not_yet_come_in_is_reported_and_the_step_still_waits_for_a_tap()
     {
         using var harness = AfterFirstRequest(new FTUEHighlightEvent { HighlightType = HighlightType.Customer, CustomerIndex = 1 });

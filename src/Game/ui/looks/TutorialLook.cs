@@ -69,6 +69,8 @@ public static class TutorialLook
             t.bottomTextObject = bottom.SceneObject;
             t.maskParent = maskParent;
             t.mask = mask;
+            // Near the top; else just above the bottom card.
+            t.topTextPlaces = [(UiKit.TopCentre, new Vector2(0, 96)), (UiKit.BottomCentre, new Vector2(0, -148))];
         });
         return root;
     }

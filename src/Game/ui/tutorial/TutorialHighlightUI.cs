@@ -28,6 +28,8 @@ public sealed class TutorialHighlightUI : Component, IPointerClickHandler
     public SceneObject bottomTextObject = null!;
     public Widget maskParent = null!;
     public HighlightMask mask = null!;
+    /// <summary>Where the top text may sit (anchor and offset), in order of preference: the first clear of every window is used.</summary>
+    public List<(Vector2 Anchor, Vector2 Offset)> topTextPlaces = [];
 
     private readonly List<(SceneObject Target, Widget Shape)> highlighted = [];
 
@@ -91,6 +93,35 @@ public sealed class TutorialHighlightUI : Component, IPointerClickHandler
             shape.SizeDelta = window.Size;
         }
         mask.CutOutMaskedShapes();
+        PlaceTopText();
+    }
+
+    // The caption must never hide what it asks the player to look at.
+    private void PlaceTopText()
+    {
+        if (topTextPlaces.Count == 0 || topTextObject.GetComponent<Widget>() is not { } caption)
+            return;
+        foreach (var place in topTextPlaces)
+        {
+            Put(caption, place);
+            if (!OverlapsAWindow(caption.CanvasRect))
+                return;
+        }
+        Put(caption, topTextPlaces[0]);
+    }
+
+    private static void Put(Widget widget, (Vector2 Anchor, Vector2 Offset) place)
+    {
+        widget.AnchorMin = widget.AnchorMax = widget.Pivot = place.Anchor;
+        widget.AnchoredPosition = place.Offset;
+    }
+
+    private bool OverlapsAWindow(RectF rect)
+    {
+        foreach (var window in mask.Cutouts)
+            if (rect.Overlaps(window))
+                return true;
+        return false;
     }
 
     private static RectF Clamp(RectF rect, RectF bounds)
