@@ -12,12 +12,12 @@ namespace SalonRush.Game.Simulation;
 /// </summary>
 public abstract class HandTutorialController<T>(T step) : LevelEventController<T>(step) where T : LevelEvent
 {
-    [Inject] protected TimeManager timeManager = null!;
+    [Inject] private TimeManager timeManager = null!;
     [Inject] protected TutorialUIFactory tutorialUIFactory = null!;
     [Inject] protected StationFactory stationFactory = null!;
 
-    protected TutorialHighlightUI? highlightUI;
-    protected SceneObject? handIcon;
+    private TutorialHighlightUI? highlightUI;
+    private SceneObject? handIcon;
     private Widget? hand;
     private double startTime;
     private bool isTapped;
