@@ -10,6 +10,8 @@ public class AssistantInfo : ContentRecord
     public float ShrugDuration { get; init; }
     public string QueueUISprite { get; init; } = "";
     public bool CanCancelQueue { get; init; }
+    /// <summary>Metres per second.</summary>
+    [AtLeast(0.5)] public float WalkingSpeed { get; init; } = 3.5f;
 
     public bool CanAttend(StationInfo stationInfo)
     {

@@ -2,7 +2,10 @@ using SalonRush.Engine;
 
 namespace SalonRush.Game.Simulation;
 
-/// <summary>Produces one item at a time on a timer (smoothie bar, dye shelf) and holds it until staff collect it.</summary>
+/// <summary>
+/// Produces one item at a time on a timer (smoothie bar, dye shelf) and holds it until staff collect
+/// it; a station with more servings keeps on making items until that many are ready.
+/// </summary>
 public sealed class ItemStation : Station
 {
     public ItemStationInfo info = null!;
@@ -11,11 +14,15 @@ public sealed class ItemStation : Station
 
     // Nothing is ready before the level starts.
     private float itemStartTime = float.MaxValue;
+    // Finished items set aside while the next one is made; the timer's own finished item is not counted.
+    private int shelved;
 
     public override ItemStationInfo Info => info;
     public Item ProducedItem => info.ProducedItem;
     public string ItemIcon => ProducedItem.ItemIcon;
-    public bool ItemAvailable => timeManager.LevelTime >= itemStartTime + info.Duration;
+    public bool ItemAvailable => shelved > 0 || TimerDone;
+
+    private bool TimerDone => timeManager.LevelTime >= itemStartTime + info.Duration;
 
     /// <summary>Production progress from 0 to 1.</summary>
     public event Action<float>? OnProgressUpdated;
@@ -44,7 +51,10 @@ public sealed class ItemStation : Station
             return false;
         }
         item = ProducedItem;
-        itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        if (TimerDone)
+            itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        else
+            shelved--;
         OnItemCollected?.Invoke();
         return true;
     }
@@ -60,6 +70,11 @@ public sealed class ItemStation : Station
 
     private void TimerUpdate()
     {
+        if (TimerDone && shelved + 1 < info.Servings)
+        {
+            shelved++;
+            itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        }
         if (OnProgressUpdated is { } progressed)
         {
             var elapsed = timeManager.LevelTime - itemStartTime;
