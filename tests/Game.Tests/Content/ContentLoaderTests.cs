@@ -135,6 +135,31 @@ public class ContentLoaderTests
     }
 
     [Fact]
+    public void UpgradesAreCheckedForTheirLocationTheirTiersAndTheRoomWithEverythingBought()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("upgrades.yaml", """
+            upgrades:
+              - { id: oils, location: locations/attic, costs: [10, 0], effect: { kind: fasterService, station: massage_bed } }
+              - id: seats
+                location: locations/room
+                costs: [10, 20]
+                effect:
+                  kind: extraSeat
+                  seats:
+                    - { pose: { x: -2, z: -1 }, approach: { z: 0.8 } }
+              - { id: cart, location: locations/room, costs: [5], effect: { kind: moreServings, station: massage_bed } }
+            """);
+
+        var messages = fixture.Load().Errors.Select(e => (e.Line, e.Message)).ToList();
+
+        Assert.Contains((2, "upgrade 'oils' is sold in unknown location 'locations/attic' (known: locations/room)"), messages);
+        Assert.Contains((2, "every tier of upgrade 'oils' must cost at least 1"), messages);
+        Assert.Contains((5, "upgrade 'seats' has 2 tiers but 1 seats: one seat per tier"), messages);
+        Assert.Contains((9, "waiting seat 2 overlaps station 'massage_bed'"), messages);
+        Assert.Contains((10, "'massage_bed' is a service station type, expected an item station type"), messages);
+    }
+
+    [Fact]
     public void AnUnknownStepKindNamesTheKindsThereAre()
     {
         using var fixture = ContentFixture.CopyOf("minimal").With("extra.yaml", "levelSteps:\n  - { id: nap, kind: nap }\n");
