@@ -10,7 +10,8 @@ namespace SalonRush.Game.Scenes;
 /// <summary>Builds staff members' objects: the player character and the assistants placed in a location, each in its own uniform.</summary>
 public static class StaffTemplateBuilder
 {
-    public const float WalkingSpeed = 3.5f;
+    // Metres a second; the salon is laid out tight, so staff walk rather than run.
+    public const float WalkingSpeed = 2.9f;
     public const float BodyRadius = 0.3f;
 
     public static Player BuildPlayer(PlayerSettings settings, Scene scene, Vector3 position, bool presentation = true)
