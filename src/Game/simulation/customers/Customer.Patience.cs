@@ -64,5 +64,7 @@ public sealed partial class Customer
         MoveTowardsExit();
         // Only now: a failed goal ends the day at once, and this customer's walk-out must be counted first.
         winConditionManager?.CheckFailSecondaryGoal(SecondaryGoalType.PatienceDepleted);
+        if (Info.ThrowsTantrums)
+            ThrowTantrum();
     }
 }
