@@ -63,5 +63,7 @@ public sealed partial class Customer
         if (IsBeingDragged)
             EndDrag();
         MoveTowardsExit();
+        if (Info.ThrowsTantrums)
+            ThrowTantrum();
     }
 }
