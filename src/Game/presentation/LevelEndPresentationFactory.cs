@@ -155,7 +155,7 @@ public sealed class LevelEndPresentationFactory : Component
     private static string SecondaryFailText(SecondaryGoalType type) => type switch
     {
         SecondaryGoalType.PatienceDepleted => "You lost a customer",
-        SecondaryGoalType.KarenTantrum => "Karen had a tantrum!",
+        SecondaryGoalType.KarenTantrum => "A diva threw a tantrum!",
         _ => type.ToString(),
     };
 
