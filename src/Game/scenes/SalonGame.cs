@@ -30,7 +30,7 @@ public sealed class SalonGame : IDisposable
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
         Shop = new UpgradeShop(Store, setup.Content.Upgrades, setup.Levels, log);
         World.SetService(new LevelOutfitter(setup.Content, setup.Holdings ?? Shop));
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising).Build);
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising, Audio, Sounds).Build);
         World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, log, Store, Shop, Audio, Sounds, BuildInfo.Of(setup.Development)).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);

@@ -116,6 +116,22 @@ public class ContentLoaderTests
         Assert.Contains((18, "customers-served win condition: a win condition needs at least one star threshold"), messages);
     }
 
+    [Fact]
+    public void EveryTextNeedsBothLanguagesAndEachMissingOneNamesItsLine()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("strings/es.yaml", """
+            goal:
+              money: "Gana {moneyEarnedGoal} monedas"
+              spare: "Sobra"
+            """);
+
+        var errors = fixture.Load().Errors.Select(e => (Path.GetFileName(e.File), e.Line, e.Message)).ToList();
+
+        Assert.Equal(
+            [("en.yaml", 3, $"text 'goal.calm' has no 'es' text (in {fixture.Dir}/strings/es.yaml)"), ("es.yaml", 3, $"text 'goal.spare' has no 'en' text (in {fixture.Dir}/strings/en.yaml)")],
+            errors.Order());
+    }
+
     [Theory]
     [InlineData("customers:\n  - { id: grumpy, startingPatience: 0.5 }\n", 2, "startingPatience of customer type 'grumpy' must be at least 1, is 0.5")]
     [InlineData("customers:\n  - { id: grumpy, pateince: 2 }\n", 2, "unknown field 'pateince' in customer type 'grumpy'")]

@@ -51,7 +51,7 @@ public sealed class LevelOutfitTests
         { "extra_seats", 1, o => o.Layout!.WaitingSeats.Count, 6 },
         { "extra_seats", 2, o => o.Layout!.WaitingSeats.Count, 7 },
         { "serving_tray", 1, o => o.Player.MaxItems, 3 },
-        { "comfy_shoes", 2, o => MathF.Round(o.Player.WalkingSpeed, 3), MathF.Round(3.5f * 1.1f * 1.1f, 3) },
+        { "comfy_shoes", 2, o => MathF.Round(o.Player.WalkingSpeed, 3), MathF.Round(2.9f * 1.1f * 1.1f, 3) },
         { "flower_stand", 2, o => o.Layout!.Decorations.Single(d => d.Shape == "flowerStand").Trim, 1 },
         // Tiers beyond what the content sells count as the last tier.
         { "serving_tray", 5, o => o.Player.MaxItems, 3 },
@@ -66,7 +66,7 @@ public sealed class LevelOutfitTests
     {
         var authored = Content.Levels[2].SpawnSequenceDatas.Select(s => s.Customer.CustomerInfo).Distinct().ToList();
 
-        var outfit = Outfit(2, ("flower_stand", 2), ("lounge_sofa", 1));
+        var outfit = Outfit(2, ("flower_stand", 2), ("candle_shelf", 1));
 
         var guests = outfit.Level.SpawnSequenceDatas.Select(s => s.Customer.CustomerInfo).Distinct().ToList();
         Assert.Equal(authored.Count, guests.Count);

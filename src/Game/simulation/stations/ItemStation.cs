@@ -12,8 +12,10 @@ public sealed class ItemStation : Station
 
     [Inject] private GameStartManager gameStartManager = null!;
 
-    // Nothing is ready before the level starts.
+    // Nothing is ready before the level starts. The ready time is kept as such: rebuilt from the
+    // start time it would not always equal the moment a forced item was made ready.
     private float itemStartTime = float.MaxValue;
+    private float itemReadyTime = float.MaxValue;
     // Finished items set aside while the next one is made; the timer's own finished item is not counted.
     private int shelved;
 
@@ -22,7 +24,7 @@ public sealed class ItemStation : Station
     public string ItemIcon => ProducedItem.ItemIcon;
     public bool ItemAvailable => shelved > 0 || TimerDone;
 
-    private bool TimerDone => timeManager.LevelTime >= itemStartTime + info.Duration;
+    private bool TimerDone => timeManager.LevelTime >= itemReadyTime;
 
     /// <summary>Production progress from 0 to 1.</summary>
     public event Action<float>? OnProgressUpdated;
@@ -52,7 +54,7 @@ public sealed class ItemStation : Station
         }
         item = ProducedItem;
         if (TimerDone)
-            itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+            ScheduleNextItem();
         else
             shelved--;
         OnItemCollected?.Invoke();
@@ -63,22 +65,29 @@ public sealed class ItemStation : Station
     public void ForceSpawnItem()
     {
         itemStartTime = timeManager.LevelTime - info.Duration;
+        itemReadyTime = timeManager.LevelTime;
         TimerUpdate();
     }
 
-    private void OnGameStarted() => itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+    private void OnGameStarted() => ScheduleNextItem();
+
+    private void ScheduleNextItem()
+    {
+        itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        itemReadyTime = itemStartTime + info.Duration;
+    }
 
     private void TimerUpdate()
     {
         if (TimerDone && shelved + 1 < info.Servings)
         {
             shelved++;
-            itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+            ScheduleNextItem();
         }
         if (OnProgressUpdated is { } progressed)
         {
             var elapsed = timeManager.LevelTime - itemStartTime;
-            progressed(info.Duration > 0f ? Math.Clamp(elapsed / info.Duration, 0f, 1f) : 1f);
+            progressed(TimerDone || info.Duration <= 0f ? 1f : Math.Clamp(elapsed / info.Duration, 0f, 1f));
         }
         if (ItemAvailable)
             OnItemReady?.Invoke();
