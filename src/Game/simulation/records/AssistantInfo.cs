@@ -10,6 +10,8 @@ public class AssistantInfo : ContentRecord
     public float ShrugDuration { get; init; }
     public string QueueUISprite { get; init; } = "";
     public bool CanCancelQueue { get; init; }
+    /// <summary>Metres a second; the salon is laid out tight, so staff walk rather than run.</summary>
+    [AtLeast(0.5)] public float WalkingSpeed { get; init; } = 2.9f;
 
     public bool CanAttend(StationInfo stationInfo)
     {
