@@ -15,9 +15,9 @@ public class AssistantInfo : ContentRecord
 
     public bool CanAttend(StationInfo stationInfo)
     {
-        foreach (var station in StationsToAssist)
+        for (var i = 0; i < StationsToAssist.Count; i++)
         {
-            if (ReferenceEquals(station, stationInfo)) return true;
+            if (ReferenceEquals(StationsToAssist[i], stationInfo)) return true;
         }
         return false;
     }
