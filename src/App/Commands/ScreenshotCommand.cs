@@ -40,6 +40,11 @@ public static partial class ScreenshotCommand
                 Console.Error.WriteLine($"--out must name a .png file, not '{path}'.");
                 return 2;
             }
+            if (OutputRefusal(path) is { } refusal)
+            {
+                Console.Error.WriteLine($"--out: {path} cannot be written ({refusal}).");
+                return 2;
+            }
             // The bot plays, in a save folder of its own unless one is given, so the player's progress is untouched.
             var launch = options.Read(result);
             var level = launch.Level ?? 1;
@@ -59,6 +64,26 @@ public static partial class ScreenshotCommand
             }
         });
         return command;
+    }
+
+    // Found out before the level is played for the picture, not after.
+    private static string? OutputRefusal(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed)
+                File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     public static bool TryParseSize(string text, out (int width, int height) size)
