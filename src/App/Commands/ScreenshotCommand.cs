@@ -42,6 +42,11 @@ public static partial class ScreenshotCommand
                 Console.Error.WriteLine($"--out must name a .png file, not '{path}'.");
                 return 2;
             }
+            if (OutputRefusal(path) is { } refusal)
+            {
+                Console.Error.WriteLine($"--out: {path} cannot be written ({refusal}).");
+                return 2;
+            }
             // Without the option the level plays with what the save's shop holds.
             FixedHoldings? bought = null;
             if (result.GetValue(upgrades) is { } list)
@@ -82,6 +87,26 @@ public static partial class ScreenshotCommand
             return null;
         Console.Error.WriteLine($"--upgrades: no upgrade '{string.Join("', '", unknown)}' (known: {string.Join(", ", game.Setup.Content.Upgrades.Select(u => u.Id))}).");
         return 2;
+    }
+
+    // Found out before the level is played for the picture, not after.
+    private static string? OutputRefusal(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed)
+                File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     public static bool TryParseSize(string text, out (int width, int height) size)
