@@ -114,5 +114,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
         }));
         services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
+        if (Screens)
+            ShopLook.Entry(canvas.SceneObject, screenSounds, shop, ShopLook.Screen(canvas.SceneObject, screenSounds, shop, content));
     }
 }
