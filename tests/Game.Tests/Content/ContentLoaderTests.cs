@@ -135,7 +135,7 @@ public class ContentLoaderTests
     [Theory]
     [InlineData("customers:\n  - { id: grumpy, startingPatience: 0.5 }\n", 2, "startingPatience of customer type 'grumpy' must be at least 1, is 0.5")]
     [InlineData("customers:\n  - { id: grumpy, pateince: 2 }\n", 2, "unknown field 'pateince' in customer type 'grumpy'")]
-    [InlineData("items:\n  - { id: cake, itemType: Cake }\n", 2, "itemType of item 'cake': expected one of Smoothie, HairDye, got 'Cake'")]
+    [InlineData("items:\n  - { id: cake, itemType: Cake }\n", 2, "itemType of item 'cake': expected one of Smoothie, HairDye, Towel, NailPolish, got 'Cake'")]
     [InlineData("items:\n  - { id: cake, id: pie }\n", 2, "YAML syntax error: Duplicate key id")]
     [InlineData("stations:\n  - { id: bench, kind: customerStation, timerOffset: [1, 2] }\n", 2, "timerOffset of service station type 'bench': expected a triple [x, y, z]")]
     [InlineData("sounds:\n  - { id: hum, clips: [pop], pitchRange: [0, 1] }\n", 2, "the pitch range of sound effect 'hum' must not include 0")]
