@@ -1,4 +1,3 @@
-using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Presentation;
@@ -15,9 +14,10 @@ public sealed record CustomerPoseStations(StationInfo? Massage, StationInfo? Hai
     private static readonly string[] SeatedLooks = ["hotTub", "manicureTable"];
 
     /// <summary>The pose follows the furniture: the first station type drawn as a massage bed, a hair chair or a facial chair.</summary>
-    public static CustomerPoseStations FromContent(GameContent content)
+    /// <param name="stations">The level's own station types: a run may play on upgraded copies.</param>
+    public static CustomerPoseStations From(IEnumerable<StationInfo> stations)
     {
-        var types = content.Records.Values.OfType<StationInfo>().ToList();
+        var types = stations.ToList();
         StationInfo? DrawnAs(string look) => types.FirstOrDefault(t => t.Look == look);
         var seated = types.Where(t => SeatedLooks.Contains(t.Look)).ToList();
         return new CustomerPoseStations(DrawnAs("massageBed"), DrawnAs("hairChair"), DrawnAs("facialChair"), seated);

@@ -35,6 +35,8 @@ public static partial class FurnitureLooks
         ["palm"] = Palm,
         ["column"] = Column,
         ["fountain"] = Fountain,
+        ["flowerStand"] = DecorLooks.FlowerStand,
+        ["candleShelf"] = DecorLooks.CandleShelf,
     };
 
     public static bool Has(string name) => recipes.ContainsKey(name);
