@@ -140,7 +140,7 @@ public class ContentLoaderTests
     [InlineData("stations:\n  - { id: bench, kind: customerStation, timerOffset: [1, 2] }\n", 2, "timerOffset of service station type 'bench': expected a triple [x, y, z]")]
     [InlineData("sounds:\n  - { id: hum, clips: [pop], pitchRange: [0, 1] }\n", 2, "the pitch range of sound effect 'hum' must not include 0")]
     [InlineData("sounds:\n  - { id: hush }\n", 2, "sound effect 'hush': a sound effect needs at least one clip")]
-    [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, dialogPositions, dialogExpressions, dialogCharacters, dialogs, soundRecipes)")]
+    [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, dialogPositions, dialogExpressions, dialogCharacters, dialogs, upgrades, soundRecipes)")]
     public void FaultsInOneRecordNameTheirLine(string yaml, int line, string message)
     {
         using var fixture = ContentFixture.CopyOf("minimal").With("extra.yaml", yaml);
@@ -148,6 +148,31 @@ public class ContentLoaderTests
         var error = Assert.Single(fixture.Load().Errors);
 
         Assert.Equal((line, message), (error.Line, error.Message));
+    }
+
+    [Fact]
+    public void UpgradesAreCheckedForTheirLocationTheirTiersAndTheRoomWithEverythingBought()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("upgrades.yaml", """
+            upgrades:
+              - { id: oils, location: locations/attic, costs: [10, 0], effect: { kind: fasterService, station: massage_bed } }
+              - id: seats
+                location: locations/room
+                costs: [10, 20]
+                effect:
+                  kind: extraSeat
+                  seats:
+                    - { pose: { x: -2, z: -1 }, approach: { z: 0.8 } }
+              - { id: cart, location: locations/room, costs: [5], effect: { kind: moreServings, station: massage_bed } }
+            """);
+
+        var messages = fixture.Load().Errors.Select(e => (e.Line, e.Message)).ToList();
+
+        Assert.Contains((2, "upgrade 'oils' is sold in unknown location 'locations/attic' (known: locations/room)"), messages);
+        Assert.Contains((2, "every tier of upgrade 'oils' must cost at least 1"), messages);
+        Assert.Contains((5, "upgrade 'seats' has 2 tiers but 1 seats: one seat per tier"), messages);
+        Assert.Contains((9, "waiting seat 2 overlaps station 'massage_bed'"), messages);
+        Assert.Contains((10, "'massage_bed' is a service station type, expected an item station type"), messages);
     }
 
     [Fact]
