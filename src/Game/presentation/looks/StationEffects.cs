@@ -13,7 +13,7 @@ public static class StationEffects
     private static readonly Color SmoothiePink = Color.FromHex(0xFF8FB1);
     private static readonly Color DyePurple = Color.FromHex(0x9B6BDB);
 
-    /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done.</summary>
+    /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done; a burst of sparkles when the station arrives during a day.</summary>
     public static void AddTo(CustomerStation station, Vector3 size)
     {
         var register = station.info.IsRegister;
@@ -25,6 +25,18 @@ public static class StationEffects
             p.vfxParticleSystem = effect;
             p.playParticlesAtEnd = register;
         });
+        if (station.SceneObject.FindChild("Look") is { } look)
+        {
+            var burst = Burst(station.SceneObject, "Arrival", new Vector3(0f, size.Y * 0.6f, 0f), Sparkle, 28);
+            burst.MinSpeed = 1.2f;
+            burst.MaxSpeed = 2.6f;
+            burst.SpreadAngle = 80f;
+            station.SceneObject.AddComponent<StationArrivalPresentation>(p =>
+            {
+                p.look = look;
+                p.arrivalBurst = burst;
+            });
+        }
     }
 
     /// <summary>A burst in the item's colour when staff collect it.</summary>
