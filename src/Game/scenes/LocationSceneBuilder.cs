@@ -137,7 +137,10 @@ public sealed class LocationSceneBuilder(LocationLayout layout, bool presentatio
             var obj = decorations.CreateChild(decoration.Shape);
             Place(obj, decoration.Pose);
             if (presentation)
+            {
                 FurnitureLooks.Build(obj, decoration.Shape, decoration.Size, CharacterLooks.ToColor(decoration.Color));
+                UpgradeLooks.Dress(obj, decoration.Shape, decoration.Size, decoration.Trim);
+            }
             if (decoration.Solid)
                 AddObstacle(obj, decoration.Size);
         }
