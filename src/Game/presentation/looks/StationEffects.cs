@@ -27,10 +27,16 @@ public static class StationEffects
         });
         if (station.SceneObject.FindChild("Look") is { } look)
         {
-            var burst = Burst(station.SceneObject, "Arrival", new Vector3(0f, size.Y * 0.6f, 0f), Sparkle, 28);
-            burst.MinSpeed = 1.2f;
-            burst.MaxSpeed = 2.6f;
-            burst.SpreadAngle = 80f;
+            // Gold rather than the pale help sparkles, big and slow to fall, so the arrival reads on the warm floor.
+            var burst = Burst(station.SceneObject, "Arrival", new Vector3(0f, size.Y * 0.5f, 0f), Coin, 36);
+            burst.MinSpeed = 1.5f;
+            burst.MaxSpeed = 3.2f;
+            burst.SpreadAngle = 75f;
+            burst.Gravity = 2.5f;
+            burst.StartSize = 0.32f;
+            burst.EndSize = 0.12f;
+            burst.MinLifetime = 0.8f;
+            burst.MaxLifetime = 1.3f;
             station.SceneObject.AddComponent<StationArrivalPresentation>(p =>
             {
                 p.look = look;
