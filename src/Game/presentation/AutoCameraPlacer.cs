@@ -12,13 +12,13 @@ namespace SalonRush.Game.Presentation;
 /// its diagonal; with one it fits what is played (stations, seats, register queue, with room for the
 /// people and displays over them) into the part of the window the HUD leaves free, as close as that allows.
 /// </summary>
+// Placed after everything else's late step, so the HUD's layout has settled when it is measured.
+[RunOrder(1000)]
 public sealed class AutoCameraPlacer : Component
 {
     /// <summary>How tall (metres) the space over a played spot is framed: a standing person and the display over her.</summary>
     public const float PlayedHeight = 2.3f;
     private const float QueueSpotHalfWidth = 0.35f;
-    // Past this, a new fit glides in rather than jumping (per second).
-    private const float GlideRate = 8f;
 
     /// <summary>Which layers' visible parts count for the framing box.</summary>
     public int layerMask;
@@ -44,7 +44,6 @@ public sealed class AutoCameraPlacer : Component
     private Canvas? canvas;
     private Vector2 fittedScreen;
     private bool playedChanged = true;
-    private bool placed;
     private Vector3 fittedPosition;
 
     /// <summary>The window part the played area was last fitted into (pixels); empty before the first fit.</summary>
@@ -127,10 +126,10 @@ public sealed class AutoCameraPlacer : Component
             Place();
             return;
         }
+        // A new fit comes with a new window size or the HUD appearing, so it takes effect at once:
+        // a camera still moving would carry what the pointer holds away from under it.
         Transform.Rotation = Rotation;
-        var step = 1f - MathF.Exp(-GlideRate * Time.UnscaledDeltaTime);
-        Transform.Position = placed ? Vector3.Lerp(Transform.Position, fittedPosition, step) : fittedPosition;
-        placed = true;
+        Transform.Position = fittedPosition;
     }
 
     private void Refit(Camera view)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SalonRush.Engine;
+using SalonRush.Engine.Animation;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
@@ -9,17 +10,18 @@ namespace SalonRush.Game.Presentation;
 /// <summary>
 /// The stations' floating displays: a timer over every service and item station, an assist timer for
 /// each assistance phase, the numbered queue markers of the staff, the income label at each payment
-/// and the combo label at the register; plus the completion and collection sounds.
+/// and the combo label at the register; plus the completion, collection and arrival sounds.
 /// </summary>
 public sealed class StationPresentationFactory : Component
 {
     public WidgetTemplate<StationTimerUI> stationTimerTemplate = StationWidgetTemplates.StationTimer;
     public WidgetTemplate<AssistTimerUI> assistTimerTemplate = StationWidgetTemplates.AssistTimer;
     public WidgetTemplate<QueueMarkerUI> stationQueueTemplate = StationWidgetTemplates.QueueMarker;
-    public Vector3 stationQueueOffset = new(0f, 2f, 0f);
+    // Low over the station, under the displays of the customer on it.
+    public Vector3 stationQueueOffset = new(0f, 0.5f, 0f);
     /// <summary>Layer units between markers over the same station.</summary>
-    public float stationQueueSideStep = 50f;
-    public WidgetTemplate<TextWidget> stationIncomeTemplate = StationWidgetTemplates.IncomeLabel;
+    public float stationQueueSideStep = StationWidgetTemplates.QueueBadgeWidth + 4f;
+    public WidgetTemplate<PlatedText> stationIncomeTemplate = StationWidgetTemplates.IncomeLabel;
     public Vector3 stationIncomeOffset = new(0f, 2f, 0f);
     public float stationIncomeFadeDuration = 1f;
     public Vector3 stationIncomeFadeVelocity = new(0f, 10f, 0f);
@@ -86,10 +88,10 @@ public sealed class StationPresentationFactory : Component
     {
         queueMarkers.RemoveAll(static m => !m.IsShown);
         var position = marker.station.Transform.Position + stationQueueOffset;
-        var colour = StaffLooks.For(marker.assistantInfo).Uniform;
+        var look = StaffLooks.For(marker.assistantInfo);
         var offset = FreeSpotOver(position);
         queueMarkers.Add(Placed(dependencyResolver.CreateInjected(() =>
-            QueueMarkerUI.Create(stationQueueTemplate, layer.Root, marker, position, offset, colour))));
+            QueueMarkerUI.Create(stationQueueTemplate, layer.Root, marker, position, offset, look))));
     }
 
     // Markers over one station, whoever they belong to, stand side by side rather than on top of each other.
@@ -139,11 +141,15 @@ public sealed class StationPresentationFactory : Component
     {
         private readonly StationPresentationFactory factory;
         private readonly CustomerStation station;
+        private readonly Animator? appearance;
 
         public CustomerStationHooks(StationPresentationFactory factory, CustomerStation station)
         {
             this.factory = factory;
             this.station = station;
+            appearance = station.GetComponent<Animator>();
+            if (appearance is not null)
+                appearance.StateEntered += OnAppearanceChanged;
             station.AssistStarted += OnAssistStarted;
             station.CustomerSatisfied += OnCustomerSatisfied;
             station.StationProgressOver += OnProgressOver;
@@ -153,6 +159,8 @@ public sealed class StationPresentationFactory : Component
 
         public override void Unsubscribe()
         {
+            if (appearance is not null)
+                appearance.StateEntered -= OnAppearanceChanged;
             station.AssistStarted -= OnAssistStarted;
             station.CustomerSatisfied -= OnCustomerSatisfied;
             station.StationProgressOver -= OnProgressOver;
@@ -163,6 +171,12 @@ public sealed class StationPresentationFactory : Component
         private void OnCustomerSatisfied(int reward) => factory.ShowIncome(station, reward);
         private void OnProgressOver() => factory.Play(station.Info.StationCompleteSfxInfo);
         private void OnAssistingRegister() => factory.CreateCombo(station);
+
+        private void OnAppearanceChanged(string state)
+        {
+            if (state == StationAppearance.AppearingState)
+                factory.Play(station.Info.StationArriveSfxInfo);
+        }
     }
 
     private sealed class ItemStationHooks : StationHooks

@@ -20,13 +20,13 @@ public sealed class SalonGame : IDisposable
     {
         Setup = setup;
         World = new World(setup.Seed, log);
-        Store = new KeyValueStore(setup.DataDirectory, log);
+        Store = new KeyValueStore(setup.DataDirectory, log, writer);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
         Input = new InputState();
         PointerEventSystem.Install(World, Input);
-        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
+        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log, writer);
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
         Shop = new UpgradeShop(Store, setup.Content.Upgrades, setup.Levels, log);
         World.SetService(new LevelOutfitter(setup.Content, setup.Holdings ?? Shop));
@@ -35,6 +35,9 @@ public sealed class SalonGame : IDisposable
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
+
+    // The save and the analytics file are written off the frame, one write at a time.
+    private readonly DiskWriter writer = DiskWriter.StartBackground();
 
     public GameSetup Setup { get; }
     public World World { get; }
@@ -62,9 +65,13 @@ public sealed class SalonGame : IDisposable
 
     public void Step(float realDelta = World.FixedStep) => World.Step(realDelta);
 
+    /// <summary>Waits until everything the game has asked to write so far is on the disk (or has failed).</summary>
+    public void FlushWrites() => writer.Flush();
+
     public void Dispose()
     {
         Audio.Dispose();
         World.Dispose();
+        writer.Dispose();
     }
 }

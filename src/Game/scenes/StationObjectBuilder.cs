@@ -1,5 +1,6 @@
 using System.Numerics;
 using SalonRush.Engine;
+using SalonRush.Engine.Animation;
 using SalonRush.Engine.Picking;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
@@ -22,7 +23,11 @@ public sealed class StationObjectBuilder(SceneObject root, bool presentation = t
         LocationSceneBuilder.Place(obj, layout.Pose);
         LocationSceneBuilder.AddObstacle(obj, layout.Size);
         if (presentation)
-            FurnitureLooks.Build(obj.CreateChild("Look"), layout.Station.Look, layout.Size, Palette.Wood);
+        {
+            var look = obj.CreateChild("Look");
+            FurnitureLooks.Build(look, layout.Station.Look, layout.Size, Palette.Wood);
+            UpgradeLooks.Dress(look, layout.Station.Look, layout.Size, layout.Trim);
+        }
 
         var staff = LocationSceneBuilder.Anchor(obj, "StaffAnchor", layout.StaffAnchor).Transform;
         var assistantAside = layout.AssistantAsideAnchor is { } a ? LocationSceneBuilder.Anchor(obj, "AssistantAsideAnchor", a).Transform : null;
@@ -40,6 +45,8 @@ public sealed class StationObjectBuilder(SceneObject root, bool presentation = t
             case CustomerStationInfo info:
                 var customer = LocationSceneBuilder.Anchor(obj, "CustomerAnchor", layout.CustomerAnchor ?? new FloorPose()).Transform;
                 AddDropArea(obj, layout.Size);
+                // A level script may bring the station in during the day; the rules read it, so headless runs have it too.
+                obj.AddComponent<Animator>(a => a.Controller = StationAppearance.Controller);
                 return Dressed(obj.AddComponent<CustomerStation>(s =>
                 {
                     Anchors(s);

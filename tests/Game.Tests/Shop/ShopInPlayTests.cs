@@ -51,4 +51,28 @@ public sealed class ShopInPlayTests
             TempFolder.Delete(data);
         }
     }
+
+    [Fact]
+    public void Each_bought_tier_adds_to_how_its_station_and_its_decor_piece_look()
+    {
+        (int Bed, int Stand) PartsWith(params (string, int)[] owned)
+        {
+            var holdings = new FixedHoldings(owned.ToDictionary(o => o.Item1, o => o.Item2));
+            using var harness = new GameHarness(ShippedContent.Setup(TempFolder.Create()) with { Holdings = holdings });
+            harness.BootToLevel();
+            var bed = harness.Service<StationFactory>().Stations.First(s => s.Info?.Id == "massage_bed").SceneObject.FindChild("Look")!;
+            var stand = harness.World.Scenes.LoadedScenes.SelectMany(s => s.Roots)
+                .SelectMany(r => r.FindChild("Decorations")?.Children ?? []).SingleOrDefault(c => c.Name == "flowerStand");
+            return (bed.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Count, stand?.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Count ?? 0);
+        }
+
+        var plain = PartsWith();
+        var one = PartsWith(("warm_stones", 1), ("flower_stand", 1));
+        var two = PartsWith(("warm_stones", 2), ("flower_stand", 2));
+
+        Assert.Equal(0, plain.Stand);
+        Assert.True(one.Stand > 0, "the first tier places the flower stand");
+        Assert.True(one.Bed > plain.Bed && two.Bed > one.Bed, $"bed parts by tier: {plain.Bed}, {one.Bed}, {two.Bed}");
+        Assert.True(two.Stand > one.Stand, $"flower stand parts by tier: {one.Stand}, {two.Stand}");
+    }
 }

@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Animation;
 
 namespace SalonRush.Game.Simulation;
 
@@ -27,6 +28,7 @@ public sealed partial class CustomerStation : Station
     private bool assistingEnd;
     private bool showingReminder;
     private float customerAddedTime;
+    private Animator? appearance;
 
     public override CustomerStationInfo Info => info;
 
@@ -45,11 +47,24 @@ public sealed partial class CustomerStation : Station
     public bool HasCustomerWaitingToBeMoved => hasCustomerWaitingToBeMoved;
     public bool NeedsAssistant => needsAssistant;
 
+    /// <summary>False while the level keeps the station hidden until it arrives: it takes no customers and no taps then.</summary>
+    public bool IsOpen => appearance is null || appearance.GetBool(StationAnimateLevelAction.IsActiveParameter);
+
     /// <summary>An assistance window is open for the customer on the station.</summary>
     public bool AssistingStation => Customer is not null && RequestedItem is null && needsAssistant && WithinAssistanceDuration;
 
     /// <summary>The station waits for staff to clean it; no customer can be placed meanwhile.</summary>
     public bool CleaningStation => Customer is null && info.RequiresCleanup && needsAssistant && AssistProgress <= info.CleanupDuration;
+
+    /// <summary>
+    /// A start or end help is under way for the customer on the station. A station that needs cleaning
+    /// times its help on the cleanup timer, so its assistance window never reads as open meanwhile.
+    /// </summary>
+    public bool InHelpPhase => Customer is not null && !hasCustomerWaitingToBeMoved && RequestedItem is null && needsAssistant
+        && (info.AssistAtStart || info.AssistAtEnd);
+
+    /// <summary>The station waits to be cleaned after a use, whether or not its customer still waits on it to be moved on.</summary>
+    public bool WaitsForCleanup => CleaningStation || (hasCustomerWaitingToBeMoved && info.RequiresCleanup && needsAssistant && AssistProgress >= 0f);
 
     /// <summary>0 nothing open, 1 start assistance, 2 an item is requested, 3 end assistance.</summary>
     public int Stage => !(AssistingStation || RequestedItem is not null) ? 0 : assistingStart ? 1 : assistingEnd ? 3 : 2;
@@ -70,16 +85,17 @@ public sealed partial class CustomerStation : Station
 
     protected override void Start()
     {
+        appearance = GetComponent<Animator>();
         if (IsRegister)
             customerRegisterQueue.CashRegisterStation = this;
     }
 
-    public bool CanAssignCustomer(Customer customer) => (Customer is null || IsRegister) && customer.CanStartUsingStation(this);
+    public bool CanAssignCustomer(Customer customer) => IsOpen && (Customer is null || IsRegister) && customer.CanStartUsingStation(this);
 
     /// <summary>Places a customer; false, changing nothing, when the station is busy or the customer does not want it.</summary>
     public bool TryAssignCustomer(Customer customer)
     {
-        if ((Customer is not null && !IsRegister) || !customer.TryStartUsingStation(this))
+        if (!IsOpen || (Customer is not null && !IsRegister) || !customer.TryStartUsingStation(this))
             return false;
         Customer = customer;
         if (info.AssistAtStart)
@@ -157,8 +173,7 @@ public sealed partial class CustomerStation : Station
             if (Customer is not null)
                 SetReminderUI(true, info.ReminderIconEnd);
         }
-        // Staff stay on for a cleanup that has just begun; its end releases them.
-        if (Assistant is { } assistant && !StaffStaysAtRegister && !info.RequiresCleanup)
+        if (Assistant is { } assistant && !StaffStaysAtRegister)
             assistant.ClearStationAction();
         if (!customerSatisfied || !IsRegister || paying is null)
             return;
