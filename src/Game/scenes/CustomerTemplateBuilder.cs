@@ -47,6 +47,8 @@ public static class CustomerTemplateBuilder
             a.facialStationInfo = poses.Facial;
         });
         body.AddComponent<CustomerDragState>(d => d.customer = customer);
+        body.AddComponent<RefusalShake>();
+        MoodLooks.BuildPickedRing(body);
         var lowPatienceLook = MoodLooks.AddLowPatienceLook(body);
         body.AddComponent<CustomerAppearance>(a =>
         {
