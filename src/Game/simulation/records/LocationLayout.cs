@@ -8,6 +8,8 @@ namespace SalonRush.Game.Simulation;
 /// </summary>
 public sealed record LocationLayout
 {
+    /// <summary>The location's name on screens (the shop's title); optional.</summary>
+    public TextRef Name { get; init; }
     /// <summary>Width (x) and depth (z) of the floor in world units.</summary>
     public required Vector2 FloorSize { get; init; }
     public IReadOnlyList<Wall> Walls { get; init; } = [];
@@ -19,6 +21,8 @@ public sealed record LocationLayout
     [NotEmpty("a location needs at least one register queue spot")]
     public IReadOnlyList<FloorPose> RegisterQueue { get; init; } = [];
     public IReadOnlyList<Decoration> Decorations { get; init; } = [];
+    /// <summary>The colours of the floor and walls.</summary>
+    public RoomPalette Palette { get; init; } = new();
     /// <summary>Where the player character appears when the level starts.</summary>
     public required FloorPose PlayerSpawn { get; init; }
     /// <summary>The assistants placed in the room; one whose record the level does not list leaves at start.</summary>
