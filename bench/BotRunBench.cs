@@ -7,7 +7,8 @@ namespace SalonRush.Bench;
 
 /// <summary>
 /// Wall time of one validator run of a shipped level at the fixed 1/60 s step:
-/// <c>bot [--level N] [--runs K] [--time-scale S]</c>.
+/// <c>bot [--level N] [--runs K] [--time-scale S] [--warm-up W]</c>. W runs (5 unless told) go first unmeasured,
+/// so the code is compiled at its final tier and the caches are filled before the clock starts.
 /// </summary>
 public static class BotRunBench
 {
@@ -16,12 +17,12 @@ public static class BotRunBench
         var level = Option(args, "--level", 1f);
         var runs = (int)Option(args, "--runs", 20f);
         var scale = Option(args, "--time-scale", 1f);
+        var warmUp = Math.Max(1, (int)Option(args, "--warm-up", 5f));
         var data = TempFolder.Create();
         try
         {
             using var log = new DevLog(null, LogLevel.Error);
-            // One warm-up run so the JIT is not measured.
-            LevelValidation.Run(ShippedContent.Content, Settings((int)level, scale), 1, data, 1, log);
+            LevelValidation.Run(ShippedContent.Content, Settings((int)level, scale), warmUp, data, 1, log);
             var settings = Settings((int)level, scale);
             var watch = Stopwatch.StartNew();
             LevelValidation.Run(ShippedContent.Content, settings, runs, data, 2, log);

@@ -109,6 +109,21 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The yardstick the frame benchmark compares the game with: an empty frame with a few lines of
+    /// text in the same window, neither stepping nor drawing the world. Returns its time in milliseconds.
+    /// </summary>
+    public double RunBaselineFrame(IReadOnlyList<string> texts)
+    {
+        clock.Restart();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(UiRenderer.ToRaylib(Color.FromHex(0xF3E6DA)));
+        for (var i = 0; i < texts.Count; i++)
+            Raylib.DrawText(texts[i], 24, 24 + i * 40, 28, Raylib_cs.Color.DarkGray);
+        Raylib.EndDrawing();
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
     /// <summary>Draws the world as it is again (no step) and saves that frame as a PNG.</summary>
     public void SaveScreenshot(string path)
     {

@@ -186,8 +186,9 @@ public sealed class LevelEndPresentationFactory : Component
             return;
         loadRequested = true;
         sceneLoader.LoadLevel(sceneLoader.MaxUnlockedLevelIndex);
+        // The click goes on over the load, so it plays on the run's player, not the level's.
         if (continueSound is not null)
-            audioPlayer.PlayOneShot(continueSound);
+            sceneLoader.AudioPlayer.PlayOneShot(continueSound);
     }
 
     private readonly record struct ResultRowSpec(UiTemplate Template, string? Icon, bool IsMoney, float Score, string? Text);

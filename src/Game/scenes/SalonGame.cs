@@ -28,7 +28,7 @@ public sealed class SalonGame : IDisposable
         PointerEventSystem.Install(World, Input);
         var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising).Build);
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising, Audio, Sounds).Build);
         World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, log, Store, Audio, Sounds, BuildInfo.Of(setup.Development)).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);

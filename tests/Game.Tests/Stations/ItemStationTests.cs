@@ -55,6 +55,24 @@ public sealed class ItemStationTests : IDisposable
         Assert.True(Bar.ItemAvailable);
     }
 
+    // Rebuilding the ready time from the clock (now - duration + duration) is not always now in
+    // floats; a forced item must be ready at every moment of the day all the same.
+    [Fact]
+    public void A_forced_item_is_ready_at_once_at_any_level_time()
+    {
+        harness.RunToLevelTime(0.1f);
+        var notReady = new List<float>();
+        for (var frame = 0; frame < 1800; frame++)
+        {
+            Bar.ForceSpawnItem();
+            if (!Bar.ItemAvailable)
+                notReady.Add(harness.LevelTime());
+            harness.StepFrames(1);
+        }
+
+        Assert.Empty(notReady);
+    }
+
     [Fact]
     public void A_full_inventory_leaves_the_item_and_the_bin_takes_everything_at_once()
     {

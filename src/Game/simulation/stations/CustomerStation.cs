@@ -104,6 +104,18 @@ public sealed partial class CustomerStation : Station
         hasCustomerWaitingToBeMoved = false;
     }
 
+    /// <summary>Ends whatever runs here without completing it: no hand-on, no payment, no reward.</summary>
+    public void LetGoAtEndOfDay()
+    {
+        if (Customer is null && !needsAssistant)
+            return;
+        EndUse(isComplete: false, customerSatisfied: false);
+        ClearCustomer();
+        needsAssistant = false;
+        assistingEnd = false;
+        AssistProgress = NotRunning;
+    }
+
     /// <summary>Raises <see cref="AssistingRegister"/> when customers are queued; a queued customer who gave up calls this.</summary>
     public void AssistingCashRegister()
     {

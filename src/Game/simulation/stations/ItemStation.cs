@@ -9,13 +9,15 @@ public sealed class ItemStation : Station
 
     [Inject] private GameStartManager gameStartManager = null!;
 
-    // Nothing is ready before the level starts.
+    // Nothing is ready before the level starts. The ready time is kept as such: rebuilt from the
+    // start time it would not always equal the moment a forced item was made ready.
     private float itemStartTime = float.MaxValue;
+    private float itemReadyTime = float.MaxValue;
 
     public override ItemStationInfo Info => info;
     public Item ProducedItem => info.ProducedItem;
     public string ItemIcon => ProducedItem.ItemIcon;
-    public bool ItemAvailable => timeManager.LevelTime >= itemStartTime + info.Duration;
+    public bool ItemAvailable => timeManager.LevelTime >= itemReadyTime;
 
     /// <summary>Production progress from 0 to 1.</summary>
     public event Action<float>? OnProgressUpdated;
@@ -44,7 +46,7 @@ public sealed class ItemStation : Station
             return false;
         }
         item = ProducedItem;
-        itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        ScheduleNextItem();
         OnItemCollected?.Invoke();
         return true;
     }
@@ -53,19 +55,27 @@ public sealed class ItemStation : Station
     public void ForceSpawnItem()
     {
         itemStartTime = timeManager.LevelTime - info.Duration;
+        itemReadyTime = timeManager.LevelTime;
         TimerUpdate();
     }
 
-    private void OnGameStarted() => itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+    private void OnGameStarted() => ScheduleNextItem();
+
+    private void ScheduleNextItem()
+    {
+        itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        itemReadyTime = itemStartTime + info.Duration;
+    }
 
     private void TimerUpdate()
     {
+        var available = ItemAvailable;
         if (OnProgressUpdated is { } progressed)
         {
             var elapsed = timeManager.LevelTime - itemStartTime;
-            progressed(info.Duration > 0f ? Math.Clamp(elapsed / info.Duration, 0f, 1f) : 1f);
+            progressed(available || info.Duration <= 0f ? 1f : Math.Clamp(elapsed / info.Duration, 0f, 1f));
         }
-        if (ItemAvailable)
+        if (available)
             OnItemReady?.Invoke();
     }
 }

@@ -27,6 +27,8 @@ public sealed class DragCustomerToStationTutorialEvent : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool ShowsScreens => true;
+
     private sealed class Controller(DragCustomerToStationTutorialEvent step) : HandTutorialController<DragCustomerToStationTutorialEvent>(step)
     {
         [Inject] private CustomerFactory customerFactory = null!;

@@ -19,6 +19,8 @@ public sealed class MovePlayerToStationTutorialEvent : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool ShowsScreens => true;
+
     private sealed class Controller(MovePlayerToStationTutorialEvent step) : HandTutorialController<MovePlayerToStationTutorialEvent>(step)
     {
         private Station? station;
