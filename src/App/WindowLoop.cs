@@ -35,14 +35,27 @@ public static class WindowLoop
     /// Plays <paramref name="seconds"/> at a fixed step, then saves the frame: the validator's bot
     /// starts play as soon as it can, or <paramref name="driver"/> plays through the pointer.
     /// </summary>
-    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null)
+    /// <param name="everyFrame">Runs after each frame (to open a page of the title scene).</param>
+    /// <param name="beforeShot">Runs once the time is up, a few frames before the shot (to open the pause menu).</param>
+    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null,
+        Action<SalonGame>? everyFrame = null, Action<SalonGame>? beforeShot = null)
     {
         using var host = Open(game, World.FixedStep, size, unpaced: true, driver);
         game.Boot();
         var frames = (int)MathF.Ceiling(seconds / World.FixedStep);
         for (var i = 0; i < frames && host.RunFrame(); i++)
+        {
             if (driver is null)
                 StartWhenReady(game);
+            everyFrame?.Invoke(game);
+        }
+        if (beforeShot is not null)
+        {
+            beforeShot(game);
+            for (var i = 0; i < 10 && host.RunFrame(); i++)
+            {
+            }
+        }
         host.SaveScreenshot(path);
         game.World.Log.Info($"Saved {path} after {seconds:0.##} s of game time.");
         return 0;

@@ -28,6 +28,14 @@ public static class IconNames
     public const string Sound = "sound";
     public const string SoundOff = "sound_off";
 
+    /// <summary>A life (a go at a level): a bolt, so the heart means only a guest's mood.</summary>
+    public const string Life = "life";
+    public const string Lock = "lock";
+    /// <summary>A guest who walked out unserved.</summary>
+    public const string WalkedOut = "walked_out";
+    public const string ArrowLeft = "arrow_left";
+    public const string ArrowRight = "arrow_right";
+
     public const string Towel = "towel";
     public const string Broom = "broom";
     public const string Bin = "bin";

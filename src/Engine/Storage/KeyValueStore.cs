@@ -18,10 +18,11 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private bool writeFailureReported;
 
-    public KeyValueStore(string dataDirectory, DevLog log)
+    /// <param name="fileName">The file in <paramref name="dataDirectory"/>; the progress save unless given.</param>
+    public KeyValueStore(string dataDirectory, DevLog log, string fileName = FileName)
     {
         Directory.CreateDirectory(dataDirectory);
-        path = Path.Combine(dataDirectory, FileName);
+        path = Path.Combine(dataDirectory, fileName);
         this.log = log;
         Load();
     }

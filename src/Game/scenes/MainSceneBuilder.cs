@@ -18,10 +18,9 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore store, AudioSystem audio, SoundBank sounds, BuildInfo build)
+public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, AudioSystem audio, SoundBank sounds, BuildInfo build, PlayerPreferences preferences, Localizer localizer, LevelProgress progress)
 {
     private readonly GameContent content = setup.Content;
-    private readonly Localizer localizer = new(setup.Content.Strings, log);
     private readonly ScreenSounds screenSounds = ScreenSounds.From(setup.Content, sounds);
     private readonly UiTemplate dialogPanel = DialogLook.Panel(DialogPlaces.From(setup.Content));
 
@@ -53,6 +52,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
                 m.wallClock = setup.WallClock;
             }),
             systems.AddComponent<RankManager>(m => m.store = store),
+            systems.AddComponent<BestStarsManager>(m => m.progress = progress),
             systems.AddComponent<AssistantFactory>(),
             systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position, setup.Presentation)),
             systems.AddComponent<AssistantQueueUIManager>(),
@@ -65,7 +65,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
                 f.handTapIconTemplate = TutorialLook.TapHand;
             }),
         };
-        var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
+        var (camera, raycaster, canvas) = ViewBuilder.Build(scene, () => preferences.UiScaleFactor);
         services.Add(camera);
         services.Add(raycaster);
         services.Add(canvas);
@@ -79,7 +79,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
         {
             r.sceneDependencies = services;
-            r.globalData = [content.CustomerSettings, content.PlayerSettings, localizer, build];
+            r.globalData = [content.CustomerSettings, content.PlayerSettings, localizer, build, preferences];
         });
     }
 
@@ -106,6 +106,6 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             f.stationIncomeFadeVelocity = new Vector3(0f, 40f, 0f);
             f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
         }));
-        services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
+        services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, store, preferences, localizer));
     }
 }

@@ -4,6 +4,9 @@ using SalonRush.Engine.Input;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Storage;
 using SalonRush.Game.Analytics;
+using SalonRush.Game.Common;
+using SalonRush.Game.Content;
+using SalonRush.Game.Ui.Looks;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
 
@@ -21,6 +24,11 @@ public sealed class SalonGame : IDisposable
         Setup = setup;
         World = new World(setup.Seed, log);
         Store = new KeyValueStore(setup.DataDirectory, log);
+        Preferences = new PlayerPreferences(new KeyValueStore(setup.DataDirectory, log, PlayerPreferences.FileName));
+        Localizer = new Localizer(setup.Content.StringTables, GameContent.BaseLanguage, () => Preferences.Language, log);
+        Progress = new LevelProgress(Store, setup.Levels);
+        Window = new WindowState();
+        World.SetService(Window);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
@@ -28,8 +36,9 @@ public sealed class SalonGame : IDisposable
         PointerEventSystem.Install(World, Input);
         var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising, Audio, Sounds).Build);
-        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, log, Store, Audio, Sounds, BuildInfo.Of(setup.Development)).Build);
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup, Store, analytics, advertising, Audio, Sounds, Preferences, Window).Build);
+        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, Store, Audio, Sounds, BuildInfo.Of(setup.Development), Preferences, Localizer, Progress).Build);
+        World.Scenes.Register(ScenePaths.Title, new TitleSceneBuilder(Progress, Preferences, Localizer, ScreenSounds.From(setup.Content, Sounds), Window).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
@@ -37,6 +46,12 @@ public sealed class SalonGame : IDisposable
     public GameSetup Setup { get; }
     public World World { get; }
     public KeyValueStore Store { get; }
+    public PlayerPreferences Preferences { get; }
+    public Localizer Localizer { get; }
+    public LevelProgress Progress { get; }
+
+    /// <summary>What the game and its window tell each other: fullscreen, the background, quitting.</summary>
+    public WindowState Window { get; }
     public AudioSystem Audio { get; }
 
     /// <summary>The pointer and keys; the window or the test harness feeds it before each frame.</summary>

@@ -1,0 +1,21 @@
+using SalonRush.Engine;
+using SalonRush.Engine.Scenes;
+using SalonRush.Game.Common;
+using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
+using SalonRush.Game.Ui.Looks;
+
+namespace SalonRush.Game.Scenes;
+
+/// <summary>The title scene: its own camera on the location standing behind it, and the title, level map and settings screens.</summary>
+public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences preferences, Localizer localizer, ScreenSounds sounds, WindowState window)
+{
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var loader = scene.World.Scenes.GetSceneByPath(ScenePaths.Start)?.FindComponent<SceneLoader>()
+            ?? throw new InvalidOperationException("The title scene needs the start scene's loader.");
+        var (_, _, canvas) = ViewBuilder.Build(scene, () => preferences.UiScaleFactor);
+        TitleLook.Build(canvas.SceneObject, sounds, loader, progress, preferences, localizer, window);
+        yield break;
+    }
+}
