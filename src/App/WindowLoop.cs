@@ -36,9 +36,9 @@ public static class WindowLoop
     /// starts play as soon as it can, or <paramref name="driver"/> plays through the pointer.
     /// </summary>
     /// <param name="everyFrame">Runs after each frame (to open a page of the title scene).</param>
-    /// <param name="beforeShot">Runs once the time is up, a few frames before the shot (to open the pause menu).</param>
+    /// <param name="beforeCapture">Opens a screen to show (the shop, the pause menu) once the time has been played; a few frames follow so it settles.</param>
     public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null,
-        Action<SalonGame>? everyFrame = null, Action<SalonGame>? beforeShot = null)
+        Action<SalonGame>? beforeCapture = null, Action<SalonGame>? everyFrame = null)
     {
         using var host = Open(game, World.FixedStep, size, unpaced: true, driver);
         game.Boot();
@@ -49,9 +49,9 @@ public static class WindowLoop
                 StartWhenReady(game);
             everyFrame?.Invoke(game);
         }
-        if (beforeShot is not null)
+        if (beforeCapture is not null)
         {
-            beforeShot(game);
+            beforeCapture(game);
             for (var i = 0; i < 10 && host.RunFrame(); i++)
             {
             }

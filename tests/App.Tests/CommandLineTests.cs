@@ -18,7 +18,7 @@ public sealed class CommandLineTests : IDisposable
         Console.SetError(errors);
         try
         {
-            return SalonRushCommandLine.Build().Parse(args).Invoke();
+            return SalonRushCommandLine.Run(args);
         }
         finally
         {

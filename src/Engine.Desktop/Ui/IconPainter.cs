@@ -5,7 +5,7 @@ using static SalonRush.Engine.Desktop.Ui.Sdf;
 namespace SalonRush.Engine.Desktop.Ui;
 
 /// <summary>The salon's icons as vector shapes.</summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     private static readonly Color Ink = Color.FromHex(0x3D2C3E);
     private static readonly Color White = Color.FromHex(0xFFFFFF);
@@ -29,6 +29,10 @@ internal static class IconPainter
         [IconNames.Register] = Register,
         [IconNames.Smoothie] = Smoothie,
         [IconNames.HairDye] = HairDye,
+        [IconNames.HotTub] = HotTub,
+        [IconNames.TowelRoll] = TowelRoll,
+        [IconNames.Manicure] = Manicure,
+        [IconNames.NailPolish] = NailPolish,
         [IconNames.Reminder] = c =>
         {
             c.Outlined(p => Circle(p, new(0.5f, 0.5f), 0.38f), Gold, Orange);
@@ -84,6 +88,11 @@ internal static class IconPainter
         },
         [IconNames.ArrowLeft] = c => c.Outlined(p => Polygon(p, LeftArrow), White, Ink, 0.04f),
         [IconNames.ArrowRight] = c => c.Outlined(p => Polygon(p, RightArrow), White, Ink, 0.04f),
+        [IconNames.StaffBun] = c => Face(c, Color.FromHex(0x5B3A29), p => Circle(p, new(0.5f, 0.13f), 0.13f)),
+        [IconNames.StaffPonytail] = c => Face(c, Color.FromHex(0xE3C07A), p => Ellipse(p, new(0.84f, 0.52f), new(0.1f, 0.24f))),
+        [IconNames.StaffSpiky] = c => Face(c, Color.FromHex(0x2F2A33), p => Polygon(p, Spikes)),
+        [IconNames.StaffShort] = c => Face(c, Color.FromHex(0x6B4226), null),
+        [IconNames.StaffLong] = c => Face(c, Color.FromHex(0xB0306A), p => Box(p, new(0.5f, 0.62f), new(0.4f, 0.3f), 0.12f)),
         [IconNames.Towel] = Towel,
         [IconNames.Broom] = Broom,
         [IconNames.Bin] = c =>
@@ -95,6 +104,8 @@ internal static class IconPainter
         [IconNames.BubbleMassage] = c => c.Outlined(Bubble, Color.FromHex(0xBDEBDD), Color.FromHex(0x3E9A84), 0.03f),
         [IconNames.BubbleHaircut] = c => c.Outlined(Bubble, Color.FromHex(0xFFD3DE), Color.FromHex(0xC2577A), 0.03f),
         [IconNames.BubbleFacial] = c => c.Outlined(Bubble, Color.FromHex(0xDCCCF5), Color.FromHex(0x7A5BB8), 0.03f),
+        [IconNames.BubbleSoak] = c => c.Outlined(Bubble, Color.FromHex(0xC9E6FA), Color.FromHex(0x3D7FB8), 0.03f),
+        [IconNames.BubbleNails] = c => c.Outlined(Bubble, Color.FromHex(0xFFE2C4), Color.FromHex(0xC7772E), 0.03f),
     };
 
     // A quaver: two heads on stems joined by a beam.
@@ -142,6 +153,20 @@ internal static class IconPainter
 
     private static readonly Vector2[] CupOutline = [new(0.28f, 0.32f), new(0.72f, 0.32f), new(0.64f, 0.88f), new(0.36f, 0.88f)];
     private static readonly Vector2[] NozzleOutline = [new(0.44f, 0.26f), new(0.56f, 0.26f), new(0.51f, 0.1f), new(0.49f, 0.1f)];
+
+    private static readonly Vector2[] Spikes = [new(0.2f, 0.36f), new(0.26f, 0.1f), new(0.38f, 0.24f), new(0.5f, 0.04f), new(0.62f, 0.24f), new(0.74f, 0.1f), new(0.8f, 0.36f)];
+
+    // A round face under its hair, told apart by the hair's shape as much as by its colour.
+    private static void Face(IconCanvas c, Color hair, Func<Vector2, float>? extra)
+    {
+        var skin = Color.FromHex(0xF2C7A5);
+        if (extra is not null)
+            c.Outlined(p => extra(p), hair, Ink, 0.03f);
+        c.Outlined(p => Circle(p, new(0.5f, 0.55f), 0.32f), skin, Ink, 0.03f);
+        c.Fill(p => MathF.Max(Circle(p, new(0.5f, 0.5f), 0.34f), p.Y - 0.42f), hair);
+        c.Fill(p => MathF.Min(Circle(p, new(0.39f, 0.6f), 0.035f), Circle(p, new(0.61f, 0.6f), 0.035f)), Ink);
+        c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.66f), 0.1f), 0.02f), 0.68f - p.Y), Ink);
+    }
 
     private static float Person(Vector2 p)
     {

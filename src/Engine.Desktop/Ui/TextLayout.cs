@@ -26,25 +26,41 @@ internal sealed class TextLayout
     {
         if (cache.TryGetValue(widget, out var lines) && lines.Text == widget.Text && lines.Size == size && lines.Box == box && lines.Bold == widget.Bold)
             return lines;
-        var fitted = size;
-        var (rows, widths) = Layout(widget.Text, font, fitted, box.X);
-        while (fitted > size * SmallestShare && !Fits(rows.Length, widths, fitted, box))
-        {
-            fitted = MathF.Max(size * SmallestShare, fitted * 0.92f);
-            (rows, widths) = Layout(widget.Text, font, fitted, box.X);
-        }
-        lines = new Lines(widget.Text, size, box, widget.Bold, fitted, rows, widths);
+        lines = Layout(widget, font, size, box);
         cache.AddOrUpdate(widget, lines);
         return lines;
     }
 
-    private static bool Fits(int rowCount, float[] widths, float size, Vector2 box) =>
-        rowCount * size * LineHeight <= box.Y + size * 0.2f && widths.All(w => w <= box.X + 0.5f);
+    // Kept apart from the cache hit, which runs for every text of every frame and must not allocate.
+    private static Lines Layout(TextWidget widget, Font font, float size, Vector2 box)
+    {
+        var fitted = size;
+        var (rows, widths) = Rows(widget.Text, font, fitted, box.X);
+        while (fitted > size * SmallestShare && !Fits(rows.Length, widths, fitted, box))
+        {
+            fitted = MathF.Max(size * SmallestShare, fitted * 0.92f);
+            (rows, widths) = Rows(widget.Text, font, fitted, box.X);
+        }
+        return new Lines(widget.Text, size, box, widget.Bold, fitted, rows, widths);
+    }
 
-    private static (string[] Rows, float[] Widths) Layout(string text, Font font, float size, float width)
+    private static bool Fits(int rowCount, float[] widths, float size, Vector2 box)
+    {
+        if (rowCount * size * LineHeight > box.Y + size * 0.2f)
+            return false;
+        foreach (var width in widths)
+            if (width > box.X + 0.5f)
+                return false;
+        return true;
+    }
+
+    private static (string[] Rows, float[] Widths) Rows(string text, Font font, float size, float width)
     {
         var rows = Wrap(text, font, size, width);
-        return (rows, rows.Select(r => Measure(font, r, size)).ToArray());
+        var widths = new float[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+            widths[i] = Measure(font, rows[i], size);
+        return (rows, widths);
     }
 
     private static string[] Wrap(string text, Font font, float size, float width)

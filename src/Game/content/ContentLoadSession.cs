@@ -129,6 +129,7 @@ internal sealed class ContentLoadSession
         foreach (var level in declared.Select(d => d.Record).OfType<LevelData>()) levelRules.Check(level);
         var layoutRules = new LayoutRules(sources, errors);
         foreach (var layout in layouts.Values) layoutRules.Check(layout);
+        new UpgradeRules(sources, errors, layouts).Check([.. declared.Select(d => d.Record).OfType<Upgrade>()]);
         var dialogRules = new DialogRules(sources, errors);
         foreach (var dialog in declared.Select(d => d.Record).OfType<DialogSequence>()) dialogRules.Check(dialog);
     }
@@ -195,6 +196,8 @@ internal sealed class ContentLoadSession
         CustomerSettings = manifest.CustomerSettings,
         PlayerSettings = manifest.Player,
         SecondaryGoals = manifest.SecondaryGoals,
+        Upgrades = [.. declared.Select(d => d.Record).OfType<Upgrade>()],
+        PurseShare = manifest.PurseShare,
     };
 
     private sealed record ParsedFile(ContentFile File, YamlMappingNode Root);

@@ -75,8 +75,16 @@ public sealed class LevelEndPresentationFactory : Component
     private IEnumerator ShowEndScreen()
     {
         yield return new WaitForSeconds(endGameUIDelay);
-        winConditionManager.PassedLevel();
-        var outcome = new LevelOutcome(winConditionManager.StarsToShow, winConditionManager.LevelPassed);
+        LevelOutcome outcome;
+        // The stars and the level reached are one step of progress: one write, so the backup is never half a step behind.
+        using (sceneLoader.store.BatchChanges())
+        {
+            winConditionManager.PassedLevel();
+            outcome = new LevelOutcome(winConditionManager.StarsToShow, winConditionManager.LevelPassed);
+            if (outcome.Passed)
+                sceneLoader.IncrementLevel();
+        }
+        sceneLoader.store.Flush();
         Outcome = outcome;
 
         Portrait = dependencyResolver.CreateInjected(() => CharacterDisplay.Create(olvenaUITemplate, SceneObject, outcome.Stars));
@@ -108,8 +116,6 @@ public sealed class LevelEndPresentationFactory : Component
         if (SceneObject.GetComponent<WidgetTreeScale>() is { } fit)
             fit.Rescan();
 
-        if (outcome.Passed)
-            sceneLoader.IncrementLevel();
         if ((outcome.Passed ? winSound : loseSound) is { } sound)
             audioPlayer.PlayOneShot(sound);
         StartRoutine(FadeIn());

@@ -23,8 +23,8 @@ public sealed class SalonGame : IDisposable
     {
         Setup = setup;
         World = new World(setup.Seed, log);
-        Store = new KeyValueStore(setup.DataDirectory, log);
-        Preferences = new PlayerPreferences(new KeyValueStore(setup.DataDirectory, log, PlayerPreferences.FileName));
+        Store = new KeyValueStore(setup.DataDirectory, log, writer);
+        Preferences = new PlayerPreferences(new KeyValueStore(setup.DataDirectory, log, writer, PlayerPreferences.FileName));
         Localizer = new Localizer(setup.Content.StringTables, GameContent.BaseLanguage, () => Preferences.Language, log);
         Progress = new LevelProgress(Store, setup.Levels);
         Window = new WindowState();
@@ -34,14 +34,19 @@ public sealed class SalonGame : IDisposable
         World.AddFrameSystem(new AudioFrameSystem(Audio));
         Input = new InputState();
         PointerEventSystem.Install(World, Input);
-        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
+        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log, writer);
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
+        Shop = new UpgradeShop(Store, setup.Content.Upgrades, setup.Levels, log);
+        World.SetService(new LevelOutfitter(setup.Content, setup.Holdings ?? Shop));
         World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup, Store, analytics, advertising, Audio, Sounds, Preferences, Window).Build);
-        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, Store, Audio, Sounds, BuildInfo.Of(setup.Development), Preferences, Localizer, Progress).Build);
+        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, Store, Shop, Audio, Sounds, BuildInfo.Of(setup.Development), Preferences, Localizer, Progress).Build);
         World.Scenes.Register(ScenePaths.Title, new TitleSceneBuilder(Progress, Preferences, Localizer, ScreenSounds.From(setup.Content, Sounds), Window).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
+
+    // The save and the analytics file are written off the frame, one write at a time.
+    private readonly DiskWriter writer = DiskWriter.StartBackground();
 
     public GameSetup Setup { get; }
     public World World { get; }
@@ -53,6 +58,9 @@ public sealed class SalonGame : IDisposable
     /// <summary>What the game and its window tell each other: fullscreen, the background, quitting.</summary>
     public WindowState Window { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The purse and the upgrades bought, as the save holds them.</summary>
+    public UpgradeShop Shop { get; }
 
     /// <summary>The pointer and keys; the window or the test harness feeds it before each frame.</summary>
     public InputState Input { get; }
@@ -67,13 +75,18 @@ public sealed class SalonGame : IDisposable
     {
         var start = World.Scenes.Load(ScenePaths.Start);
         Loader = start.FindComponent<SceneLoader>()!;
+        Loader.LevelStarted += _ => Shop.CloseRefunds();
     }
 
     public void Step(float realDelta = World.FixedStep) => World.Step(realDelta);
+
+    /// <summary>Waits until everything the game has asked to write so far is on the disk (or has failed).</summary>
+    public void FlushWrites() => writer.Flush();
 
     public void Dispose()
     {
         Audio.Dispose();
         World.Dispose();
+        writer.Dispose();
     }
 }

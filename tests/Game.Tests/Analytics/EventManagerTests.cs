@@ -113,6 +113,7 @@ public sealed class EventManagerTests : IDisposable
         LoadLevel(0);
         harness.Service<WinConditionManager>().PassedLevel();
 
+        harness.Game.FlushWrites();
         // The retry loaded and played on; the refusal was reported once.
         Assert.False(harness.Loader.IsLoading);
         Assert.True(harness.Service<WinConditionManager>().IsActiveAndEnabled);
@@ -146,7 +147,11 @@ public sealed class EventManagerTests : IDisposable
     private void WaitForAnalytics() =>
         Assert.True(harness.RunUntil(() => harness.World.Scenes.LoadedScenes[0].FindComponent<AnalyticsManager>()!.IsInitialized, 5f));
 
-    private List<(string name, string parameters)> Sent() => SentEvents.Read(DataDirectory);
+    private List<(string name, string parameters)> Sent()
+    {
+        harness.Game.FlushWrites();
+        return SentEvents.Read(DataDirectory);
+    }
 
     public void Dispose() => harness.Dispose();
 }

@@ -26,6 +26,7 @@ public sealed class DeleteSaveDataTests
 
         Assert.Equal((0, 0, 30), (harness.Loader.MaxUnlockedLevelIndex, harness.Service<RankManager>().CurrentStars, harness.Game.Preferences.MusicVolume));
         var keys = new[] { SceneLoader.LevelDataKey, RankManager.StarKey, LevelProgress.BestStarsKeyPrefix + "first", LifeManager.LivesCurrentKey, LifeManager.LifeRegenTimeKey };
+        harness.Game.FlushWrites();
         var reopened = new KeyValueStore(harness.Game.Setup.DataDirectory, new DevLog());
         Assert.All(keys, key => Assert.False(store.HasKey(key) || reopened.HasKey(key), key));
 

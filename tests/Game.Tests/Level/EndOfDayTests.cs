@@ -55,6 +55,7 @@ public sealed class EndOfDayTests
         harness.StepSeconds(2f); // analytics sends what it held back
 
         Assert.Equal([0f], factory.ExitedCustomers);
+        harness.Game.FlushWrites();
         var fail = SentEvents.Read(harness.Game.Setup.DataDirectory).First(e => e.name == EventManager.EventNameLevelFail);
         Assert.Contains("customersServed=0;customersQuit=1;", fail.parameters);
     }

@@ -81,7 +81,8 @@ public sealed class MenuTests
         Assert.Equal((0, 50), (harness.Game.Preferences.MusicVolume, harness.Game.Preferences.EffectsVolume));
         Assert.Equal((GameSettings.OffDecibels, GameSettings.Decibels(50)), (Level(AudioMixer.MusicVolumeParameter), Level(AudioMixer.SoundEffectsVolumeParameter)));
         Assert.Equal("50 %", panel.effectsValue.Text);
-        var reopened = new PlayerPreferences(new KeyValueStore(harness.Game.Setup.DataDirectory, new DevLog(), PlayerPreferences.FileName));
+        harness.Game.FlushWrites();
+        var reopened = new PlayerPreferences(new KeyValueStore(harness.Game.Setup.DataDirectory, new DevLog(), fileName: PlayerPreferences.FileName));
         Assert.Equal((0, 50), (reopened.MusicVolume, reopened.EffectsVolume));
     }
 

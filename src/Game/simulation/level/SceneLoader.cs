@@ -176,7 +176,8 @@ public sealed class SceneLoader : Component
     {
         yield return UnloadAll();
 
-        CurrentLevelData = level;
+        // Each run plays on its own copies, fitted out with what the salon owns now.
+        CurrentLevelData = World.GetService<LevelOutfitter>()?.Outfit(level).Level ?? level;
         // The managers start only once the location is in, so they find its stations and markers.
         var main = World.Scenes.LoadAsync(mainSceneReference, holdStarts: true);
         while (!main.IsDone)

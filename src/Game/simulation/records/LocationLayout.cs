@@ -8,6 +8,8 @@ namespace SalonRush.Game.Simulation;
 /// </summary>
 public sealed record LocationLayout
 {
+    /// <summary>The location's name on screens (the shop's title); optional.</summary>
+    public TextRef Name { get; init; }
     /// <summary>Width (x) and depth (z) of the floor in world units.</summary>
     public required Vector2 FloorSize { get; init; }
     public IReadOnlyList<Wall> Walls { get; init; } = [];
@@ -19,6 +21,8 @@ public sealed record LocationLayout
     [NotEmpty("a location needs at least one register queue spot")]
     public IReadOnlyList<FloorPose> RegisterQueue { get; init; } = [];
     public IReadOnlyList<Decoration> Decorations { get; init; } = [];
+    /// <summary>The colours of the floor and walls.</summary>
+    public RoomPalette Palette { get; init; } = new();
     /// <summary>Where the player character appears when the level starts.</summary>
     public required FloorPose PlayerSpawn { get; init; }
     /// <summary>The assistants placed in the room; one whose record the level does not list leaves at start.</summary>
@@ -65,6 +69,8 @@ public sealed record LayoutStation
     public FloorPose? PlayerAsideAnchor { get; init; }
     /// <summary>Where a customer lies, sits or stands while served; service stations only.</summary>
     public FloorPose? CustomerAnchor { get; init; }
+    /// <summary>Bought upgrade tiers the furniture shows; set for a run, never authored.</summary>
+    public int Trim { get; init; }
 
     public LayoutStationKind Kind => Station switch
     {
@@ -93,4 +99,6 @@ public sealed record Decoration
     public required Vector3 Size { get; init; }
     public Rgb Color { get; init; } = new(0x9C, 0xC9, 0x8A);
     public bool Solid { get; init; } = true;
+    /// <summary>How dressed up the piece is: 0 as placed, one more for each upgrade tier beyond the first.</summary>
+    [AtLeast(0)] public int Trim { get; init; }
 }
