@@ -14,7 +14,12 @@ public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences 
     {
         var loader = scene.World.Scenes.GetSceneByPath(ScenePaths.Start)?.FindComponent<SceneLoader>()
             ?? throw new InvalidOperationException("The title scene needs the start scene's loader.");
-        var (_, _, canvas) = ViewBuilder.Build(scene, () => preferences.UiScaleFactor);
+        var (camera, raycaster, canvas) = ViewBuilder.Build(scene, () => preferences.UiScaleFactor);
+        // The salon behind stands still: nothing in it may be tapped.
+        raycaster.Enabled = false;
+        // Nothing is played here and no HUD covers it: the whole room is framed.
+        if (camera.GetComponent<Presentation.AutoCameraPlacer>() is { } placer)
+            placer.safeAreaMargin = 0f;
         TitleLook.Build(canvas.SceneObject, sounds, loader, progress, preferences, localizer, window);
         yield break;
     }
