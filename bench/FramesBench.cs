@@ -30,7 +30,7 @@ public static class FramesBench
             // The validator's bot plays, so the frame holds a level in full swing.
             var setup = ShippedContent.Setup(data, seed: 7, launchLevelIndex: level - 1);
             if (!pointer)
-                setup = setup with { Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } };
+                setup = setup with { Validation = new ValidatorSettings { LevelToLoad = level } };
             using var game = new SalonGame(setup, log);
             using var host = new DesktopHost(game.World, new DesktopHostOptions
             {

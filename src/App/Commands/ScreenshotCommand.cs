@@ -50,7 +50,7 @@ public static partial class ScreenshotCommand
                 if (result.GetValue(pointer))
                     return GameLauncher.Run(launch with { Level = level }, game => WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info)));
                 return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize),
-                    adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } });
+                    adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level } });
             }
             finally
             {

@@ -136,14 +136,9 @@ public sealed class LevelEndPresentationFactory : Component
 
         var failedIndex = winConditionManager.SecondaryGoalFailedIndex;
         if (failedIndex >= 0 && failedIndex < levelData.SecondaryGoals.Count)
-            return [new ResultRowSpec(autoFailResult, customerIcon, false, -1f, SecondaryFailText(levelData.SecondaryGoals[failedIndex])), reward];
+            return [new ResultRowSpec(autoFailResult, customerIcon, false, -1f, LevelVerdict.SecondaryGoalFailText(levelData.SecondaryGoals[failedIndex])), reward];
 
-        var reason = condition switch
-        {
-            MoneyEarnedWinCondition => "You didn't earn enough money",
-            CustomersServedWinCondition => "You didn't serve enough customers",
-            _ => null,
-        };
+        var reason = LevelVerdict.GoalMissedText(condition);
         return
         [
             new ResultRowSpec(autoFailResult, primaryIcon, isMoney, primaryScore, reason),
@@ -151,13 +146,6 @@ public sealed class LevelEndPresentationFactory : Component
             reward,
         ];
     }
-
-    private static string SecondaryFailText(SecondaryGoalType type) => type switch
-    {
-        SecondaryGoalType.PatienceDepleted => "You lost a customer",
-        SecondaryGoalType.KarenTantrum => "Karen had a tantrum!",
-        _ => type.ToString(),
-    };
 
     private void AddToFadeIn(WidgetGroup group)
     {

@@ -22,6 +22,9 @@ public sealed class LevelEventManager : Component
 
     public SafeEvent LevelEnded { get; } = new();
 
+    /// <summary>The position of the step the script is on; the step count once every step is done.</summary>
+    public int CurrentStepIndex { get; private set; }
+
     protected override void Start() => StartRoutine(RunScript());
 
     protected override void OnDestroy()
@@ -46,6 +49,7 @@ public sealed class LevelEventManager : Component
 
         for (var index = 0; index < steps.Count; index++)
         {
+            CurrentStepIndex = index;
             if (steps[index] is not { } step)
                 continue;
             var controller = dependencyResolver.CreateInjectedClass(step.GetController());
@@ -58,6 +62,7 @@ public sealed class LevelEventManager : Component
                 yield return null;
             Run(() => controller.EndAction(), step, index);
         }
+        CurrentStepIndex = steps.Count;
 
         if (!gameStartManager.IsReady)
             gameStartManager.ReadyToStart();
