@@ -28,10 +28,12 @@ public static class BotRunBench
         {
             var bot = new ValidatorSettings { LevelToLoad = level, Profile = profile };
             Play(bot, WarmUpRuns, seed: 1000, data);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             var stars = Play(bot, runs, seed: 1, data);
             watch.Stop();
-            Console.WriteLine($"bot level {level} {profile.Name}: {runs} runs, {watch.Elapsed.TotalMilliseconds / runs:F1} ms per run, mean stars {stars:F2}");
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Console.WriteLine($"bot level {level} {profile.Name}: {runs} runs, {watch.Elapsed.TotalMilliseconds / runs:F1} ms per run, {bytes / runs / 1024} KiB allocated per run, mean stars {stars:F2}");
             return 0;
         }
         finally

@@ -42,6 +42,7 @@ public static class BalanceSheetReader
             int runs = 200;
             ulong seed = 1;
             YamlMappingNode? levels = null;
+            YamlNode levelsKey = root;
             foreach (var (keyNode, value) in root.Children)
             {
                 switch (Key(keyNode))
@@ -53,7 +54,7 @@ public static class BalanceSheetReader
                         seed = s;
                         break;
                     case "levels" when value is YamlMappingNode map:
-                        levels = map;
+                        (levels, levelsKey) = (map, keyNode);
                         break;
                     case "runs":
                         Fault(value, "runs must be a whole number of 1 or more");
@@ -72,11 +73,11 @@ public static class BalanceSheetReader
             if (levels is null)
                 Fault(root, "the sheet needs a 'levels' entry with the bands of every level");
             else
-                ReadLevels(levels);
+                ReadLevels(levels, levelsKey);
             return new BalanceSheet(file, runs, seed, bands);
         }
 
-        private void ReadLevels(YamlMappingNode levels)
+        private void ReadLevels(YamlMappingNode levels, YamlNode levelsKey)
         {
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var (keyNode, value) in levels.Children)
@@ -92,7 +93,7 @@ public static class BalanceSheetReader
                     ReadPlayers(id, players);
             }
             foreach (var id in levelIds.Where(id => !seen.Contains(id)))
-                Fault(levels, $"level '{id}' has no bands: every level of the game needs an entry");
+                Fault(levelsKey, $"level '{id}' has no bands: every level of the game needs an entry");
         }
 
         private void ReadPlayers(string levelId, YamlMappingNode players)

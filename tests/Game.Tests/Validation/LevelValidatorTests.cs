@@ -74,5 +74,29 @@ public sealed class LevelValidatorTests : IDisposable
         Assert.Equal("[Total Patience] Min: NaN Avg: NaN Max: NaN", lines[6]);
     }
 
+    [Fact]
+    public void The_verdict_is_the_end_screens_a_lost_customer_zeroes_the_stars_a_breached_allowance_keeps_them()
+    {
+        var fading = new CustomerInfo
+        {
+            // Gives up before anyone could help.
+            Id = "fading", StartingPatience = 0.3f, MaxPatience = 5f, PatienceDecaySpeed = 1f,
+            MinRequestTime = 3f, MaxRequestTime = 3f, MinRequestCount = 1, MaxRequestCount = 1,
+        };
+        SpawnSequenceData[] arrivals = [PaidVisit.WalkInAfter(0.5f), new(Customers.SalonFixture.Template(fading), 8f), new(Customers.SalonFixture.Template(fading), 60f)];
+        var allowance = PaidVisit.Level("strict", [1], arrivals, [new CustomersLeftWinConstraint { CustomersLeft = 1 }]);
+        var careful = new LevelData
+        {
+            Id = "careful", LocationScene = allowance.LocationScene, StationLevelInfos = allowance.StationLevelInfos, SpawnSequenceDatas = arrivals,
+            WinCondition = allowance.WinCondition, SecondaryGoals = [SecondaryGoalType.PatienceDepleted],
+        };
+
+        var kept = Play([allowance], 1);
+        var lost = Play([careful], 1);
+
+        Assert.Equal((0, new LevelVerdict(true, 1, null)), (kept.StarsEarned, kept.Verdict));
+        Assert.Equal((1, new LevelVerdict(false, 0, "You lost a customer")), (lost.StarsEarned, lost.Verdict));
+    }
+
     public void Dispose() => TempFolder.Delete(data);
 }

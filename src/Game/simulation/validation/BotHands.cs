@@ -8,7 +8,7 @@ namespace SalonRush.Game.Simulation;
 /// reaction time after it first appears; a one-fingered player makes one gesture at a time, taking
 /// the finger's travel time, and now and then picks something other than the most urgent.
 /// </summary>
-public sealed class BotHands(BotProfile profile, IRandomSource random, PointerCommands pointer)
+public sealed class BotHands(BotProfile profile, IRandomSource random, Action<BotCommand> apply)
 {
     private readonly Dictionary<BotCommand, Noticed> noticed = [];
     private readonly List<BotOption> ready = [];
@@ -31,7 +31,7 @@ public sealed class BotHands(BotProfile profile, IRandomSource random, PointerCo
         if (gesture is { } running && now >= gestureEnds)
         {
             gesture = null;
-            pointer.Apply(running);
+            apply(running);
             acted = true;
         }
         if (gesture is not null || !mayStart)
@@ -44,7 +44,7 @@ public sealed class BotHands(BotProfile profile, IRandomSource random, PointerCo
             // All at once, most urgent first; a drop that an earlier one made stale simply fails.
             foreach (var option in ready)
                 if (option.IsBest)
-                    pointer.Apply(option.Command);
+                    apply(option.Command);
             return true;
         }
         Start(Choose(), now);

@@ -7,7 +7,7 @@ namespace SalonRush.Game.Simulation;
 /// every seated customer asks for and only then looks at the item stations, and it ranks by patience
 /// and by place in the room, so the order of stations in a location file never changes its play.
 /// </summary>
-public sealed class BotPlanner(CustomerFactory customers, StationFactory stations, AssistantFactory staff, Inventory inventory, bool tapsAhead)
+public sealed class BotPlanner(CustomerFactory customers, StationFactory stations, AssistantFactory staff, Inventory inventory)
 {
     // Cleaning has no customer waiting on it; it comes after anything a customer waits for.
     private const float CleaningUrgency = float.MaxValue;
@@ -69,8 +69,8 @@ public sealed class BotPlanner(CustomerFactory customers, StationFactory station
                 options.Add(new BotOption(new BotCommand(station, null), customer.CurrentPatience, true));
             return;
         }
-        var needed = tapsAhead || station.NeedsAssistant || station.IsRegister;
-        if (needed && station.Assistant is null && !Sent(station))
+        // Staff are sent when the station asks for them, as its icon shows.
+        if ((station.NeedsAssistant || station.IsRegister) && station.Assistant is null && !Sent(station))
             options.Add(new BotOption(new BotCommand(station, null), customer.CurrentPatience, true));
     }
 

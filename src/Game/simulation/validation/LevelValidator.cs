@@ -43,8 +43,8 @@ public sealed class LevelValidator : Component
         store.SetInt(SceneLoader.LevelDataKey, levelToLoad - 1);
         customerFactory.CustomerSpawned += OnCustomerSpawned;
         levelEventManager.LevelEnded.Subscribe(OnGameEnded);
-        planner = new BotPlanner(customerFactory, stationFactory, assistantFactory, inventory, tapsAhead: !profile.OneGestureAtATime);
-        hands = new BotHands(profile, new SeededRandom(World.Random.Seed ^ BotStream), new PointerCommands(assistantFactory, timeManager));
+        planner = new BotPlanner(customerFactory, stationFactory, assistantFactory, inventory);
+        hands = new BotHands(profile, new SeededRandom(World.Random.Seed ^ BotStream), new PointerCommands(assistantFactory, timeManager).Apply);
     }
 
     protected override void OnDestroy()
