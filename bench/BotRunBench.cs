@@ -1,21 +1,22 @@
 using System.Diagnostics;
+using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
 using SalonRush.TestSupport;
 
 namespace SalonRush.Bench;
 
 /// <summary>
-/// What one validator run of a shipped level costs, after warm-up runs so the JIT is not measured:
-/// <c>bot [--level N] [--runs K] [--player NAME]</c>. Runs one after another on one core.
+/// What one validator run of a shipped level costs, one run after another on one core:
+/// <c>bot [--level N] [--runs K] [--player NAME] [--warm-up W]</c>. W runs (5 unless told) go first
+/// unmeasured, so the code is compiled at its final tier and the caches are filled before the clock starts.
 /// </summary>
 public static class BotRunBench
 {
-    private const int WarmUpRuns = 5;
-
     public static int Run(string[] args)
     {
         var level = (int)Option(args, "--level", 5f);
         var runs = (int)Option(args, "--runs", 20f);
+        var warmUp = Math.Max(1, (int)Option(args, "--warm-up", 5f));
         var at = Array.IndexOf(args, "--player");
         var profile = at >= 0 && at + 1 < args.Length ? BotProfile.Named(args[at + 1]) : BotProfile.Perfect;
         if (profile is null)
@@ -27,7 +28,7 @@ public static class BotRunBench
         try
         {
             var bot = new ValidatorSettings { LevelToLoad = level, Profile = profile };
-            Play(bot, WarmUpRuns, seed: 1000, data);
+            Play(bot, warmUp, seed: 1000, data);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             var stars = Play(bot, runs, seed: 1, data);
@@ -47,7 +48,7 @@ public static class BotRunBench
         var stars = 0;
         for (var i = 0; i < runs; i++)
         {
-            var setup = Game.Scenes.GameSetupFactory.FromContent(ShippedContent.Content, Path.Combine(data, $"run{seed}-{i}"), seed + (ulong)i, development: true, presentation: false);
+            var setup = GameSetupFactory.FromContent(ShippedContent.Content, Path.Combine(data, $"run{seed}-{i}"), seed + (ulong)i, development: true, presentation: false);
             stars += ValidationRun.Play(setup, bot).Verdict.Stars;
         }
         return stars / (double)runs;

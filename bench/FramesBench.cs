@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SalonRush.Engine;
 using SalonRush.Engine.Desktop;
 using SalonRush.Engine.Logging;
@@ -10,60 +11,69 @@ namespace SalonRush.Bench;
 
 /// <summary>
 /// Frame times of a shipped level played in the real window (run it under a virtual screen):
-/// <c>frames --level 5 --seconds 30 [--no-shadows] [--breakdown] [--pointer]</c>. Ends with "frame-ms p50=X p99=Y max=Z";
-/// the breakdown waits for the renderer after each pass and adds a line of pass times (those frames run a little slower).
-/// With --pointer the pointer bot plays instead, so dialogs and tutorial overlays are drawn too.
+/// <c>frames --level 5 --seconds 30 [--size WxH] [--walkers N] [--no-shadows] [--fixed-shadows] [--baseline] [--breakdown] [--pointer]</c>.
+/// Seconds of game frames alternate with as many baseline frames (an empty frame with a few texts, in the same
+/// window), so a busy machine slows both alike; it ends with "frame-ms p50=X p99=Y max=Z" and "ratio p50=A p99=B".
+/// --baseline draws baseline frames only. --walkers adds guests who walk the room for ever; --fixed-shadows keeps
+/// shadows on however slow the frames get; --breakdown waits for the renderer after each pass and adds a line of
+/// pass times (those frames run a little slower). With --pointer the pointer bot plays instead, so dialogs and
+/// tutorial overlays are drawn too. Bytes per frame are what the game frames allocate once warmed up.
 /// </summary>
 public static class FramesBench
 {
+    private const int FramesPerBlock = 60;
+    private const int WarmUpFrames = 180;
+    private static readonly string[] baselineTexts = ["Salon Rush", "Day 5: 00:42", "$ 1,250", "Combo x3"];
+
     public static int Run(string[] args)
     {
-        var level = IntOption(args, "--level", 5);
-        var seconds = IntOption(args, "--seconds", 30);
-        var shadows = !args.Contains("--no-shadows");
-        var breakdown = args.Contains("--breakdown");
-        var pointer = args.Contains("--pointer");
+        var options = FramesOptions.Parse(args);
+        if (options is null)
+            return 2;
         var data = TempFolder.Create();
         try
         {
             using var log = new DevLog(Console.Error, LogLevel.Warning);
             // The validator's bot plays, so the frame holds a level in full swing.
-            var setup = ShippedContent.Setup(data, seed: 7, launchLevelIndex: level - 1);
-            if (!pointer)
-                setup = setup with { Validation = new ValidatorSettings { LevelToLoad = level } };
+            var setup = ShippedContent.Setup(data, seed: 7, launchLevelIndex: options.Level - 1);
+            if (!options.Pointer)
+                setup = setup with { Validation = new ValidatorSettings { LevelToLoad = options.Level } };
             using var game = new SalonGame(setup, log);
             using var host = new DesktopHost(game.World, new DesktopHostOptions
             {
-                DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false, Shadows = shadows,
-                MeasurePasses = breakdown,
-                InputDriver = pointer ? new PointerAutoplay(game, levels: 1, static _ => { }) : null,
+                DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false,
+                Width = options.Width, Height = options.Height,
+                Shadows = options.Shadows, AdaptiveShadows = !options.FixedShadows, MeasurePasses = options.Breakdown,
+                InputDriver = options.Pointer ? new PointerAutoplay(game, levels: 1, static _ => { }) : null,
             });
             game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
             game.Boot();
-            var totals = new List<double>();
-            var steps = new List<double>();
-            var passes = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>()).ToArray();
-            var frames = seconds * 60;
-            for (var i = 0; i < frames && host.RunFrame(); i++)
+            var samples = new FrameSamples(options.Seconds * 60);
+            var crowd = new WalkingCrowd(options.Walkers, game.Setup.Content.Records.Values.OfType<CustomerTemplate>().Select(t => t.Look).ToList(), seed: 11);
+            if (options.BaselineOnly)
+                while (samples.BaselineFrames < samples.Capacity)
+                    samples.AddBaseline(host.RunBaselineFrame(baselineTexts));
+            var played = 0;
+            while (!options.BaselineOnly && samples.GameFrames < samples.Capacity)
             {
+                if (played >= WarmUpFrames && samples.BaselineTurn(FramesPerBlock))
+                {
+                    samples.AddBaseline(host.RunBaselineFrame(baselineTexts));
+                    continue;
+                }
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                if (!host.RunFrame())
+                    break;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (game.Resolver?.Get<GameStartManager>() is { IsReady: true, HasStarted: false } start)
                     start.StartGame();
-                if (game.Loader.IsLoading)
+                if (game.Loader.IsLoading || game.Resolver?.Get<GameStartManager>() is not { HasStarted: true })
                     continue;
-                totals.Add(host.LastFrame.TotalMilliseconds);
-                steps.Add(host.LastFrame.StepMilliseconds);
-                for (var p = 0; p < passes.Length; p++)
-                    passes[p].Add(host.Passes.LastMilliseconds[p]);
+                crowd.Keep(game.World);
+                if (++played > WarmUpFrames)
+                    samples.AddGame(host.LastFrame.TotalMilliseconds, host.LastFrame.StepMilliseconds, allocated, host.Passes);
             }
-            totals.Sort();
-            steps.Sort();
-            foreach (var pass in passes)
-                pass.Sort();
-            Console.WriteLine($"level {level}, {totals.Count} frames, shadows {(host.ShadowsEnabled ? "on" : "off")}, world step p50={Percentile(steps, 0.5):F3} ms");
-            if (breakdown)
-                Console.WriteLine("pass-ms " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
-                    $"{p.ToString().ToLowerInvariant()} p50={Percentile(passes[(int)p], 0.5):F2} p99={Percentile(passes[(int)p], 0.99):F2}")));
-            Console.WriteLine($"frame-ms p50={Percentile(totals, 0.5):F2} p99={Percentile(totals, 0.99):F2} max={totals[^1]:F2}");
+            samples.Report(options, host.ShadowsEnabled, crowd.Count);
             return 0;
         }
         finally
@@ -71,12 +81,92 @@ public static class FramesBench
             TempFolder.Delete(data);
         }
     }
+}
 
-    private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * p))];
+/// <summary>The frame benchmark's command line.</summary>
+internal sealed record FramesOptions(int Level, int Seconds, int Width, int Height, int Walkers, bool Shadows, bool FixedShadows,
+    bool BaselineOnly, bool Breakdown, bool Pointer)
+{
+    public static FramesOptions? Parse(string[] args)
+    {
+        var size = StringOption(args, "--size", "1280x720").Split('x');
+        if (size.Length != 2 || !int.TryParse(size[0], out var width) || !int.TryParse(size[1], out var height) || width < 640 || height < 360)
+        {
+            Console.Error.WriteLine($"--size wants WIDTHxHEIGHT of at least 640x360, not '{StringOption(args, "--size", "")}'.");
+            return null;
+        }
+        return new FramesOptions(IntOption(args, "--level", 5), Math.Max(1, IntOption(args, "--seconds", 30)), width, height,
+            Math.Max(0, IntOption(args, "--walkers", 0)), !args.Contains("--no-shadows"), args.Contains("--fixed-shadows"),
+            args.Contains("--baseline"), args.Contains("--breakdown"), args.Contains("--pointer"));
+    }
 
-    private static int IntOption(string[] args, string name, int fallback)
+    private static string StringOption(string[] args, string name, string fallback)
     {
         var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var value) ? value : fallback;
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+    }
+
+    private static int IntOption(string[] args, string name, int fallback) =>
+        int.TryParse(StringOption(args, name, ""), out var value) ? value : fallback;
+}
+
+/// <summary>The measured frames of one benchmark run, game and baseline, and their summary lines.</summary>
+internal sealed class FrameSamples(int capacity)
+{
+    private readonly List<double> totals = new(capacity);
+    private readonly List<double> steps = new(capacity);
+    private readonly List<double> baseline = new(capacity);
+    private readonly List<double>[] passes = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>(capacity)).ToArray();
+    private long allocated;
+
+    public int Capacity { get; } = capacity;
+    public int GameFrames => totals.Count;
+    public int BaselineFrames => baseline.Count;
+
+    /// <summary>Whether the next frame is a baseline one: blocks of each take turns, baseline first.</summary>
+    public bool BaselineTurn(int block) => baseline.Count < Capacity && baseline.Count / block <= totals.Count / block;
+
+    public void AddBaseline(double milliseconds) => baseline.Add(milliseconds);
+
+    public void AddGame(double total, double step, long bytes, PassClock clock)
+    {
+        totals.Add(total);
+        steps.Add(step);
+        allocated += bytes;
+        for (var p = 0; p < passes.Length; p++)
+            passes[p].Add(clock.LastMilliseconds[p]);
+    }
+
+    public void Report(FramesOptions options, bool shadowsOn, int walkers)
+    {
+        foreach (var list in passes.Append(totals).Append(steps).Append(baseline))
+            list.Sort();
+        Console.WriteLine($"level {options.Level}, {options.Width}x{options.Height}, {GameFrames} frames, shadows {(shadowsOn ? "on" : "off")}, "
+            + $"walkers {walkers}, load {LoadAverage()}, world step p50={Percentile(steps, 0.5):F3} ms, bytes-per-frame={(double)allocated / Math.Max(1, GameFrames):F1}");
+        if (options.Breakdown)
+            Console.WriteLine("pass-ms " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
+                $"{p.ToString().ToLowerInvariant()} p50={Percentile(passes[(int)p], 0.5):F2} p99={Percentile(passes[(int)p], 0.99):F2}")));
+        if (baseline.Count > 0)
+            Console.WriteLine($"baseline-ms p50={Percentile(baseline, 0.5):F2} p99={Percentile(baseline, 0.99):F2} max={baseline[^1]:F2}");
+        if (options.BaselineOnly)
+            return;
+        Console.WriteLine($"frame-ms p50={Percentile(totals, 0.5):F2} p99={Percentile(totals, 0.99):F2} max={totals[^1]:F2}");
+        if (baseline.Count > 0)
+            Console.WriteLine($"ratio p50={Percentile(totals, 0.5) / Percentile(baseline, 0.5):F2} p99={Percentile(totals, 0.99) / Percentile(baseline, 0.99):F2}");
+    }
+
+    private static double Percentile(List<double> sorted, double p) =>
+        sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * p))];
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 }

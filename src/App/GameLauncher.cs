@@ -1,5 +1,6 @@
 using SalonRush.App.Commands;
 using SalonRush.Engine.Audio;
+using SalonRush.Engine.Desktop;
 using SalonRush.Engine.Logging;
 using SalonRush.Game.Content;
 using SalonRush.Game.Scenes;
@@ -9,6 +10,12 @@ namespace SalonRush.App;
 /// <summary>Loads the content, checks the launch options against it and runs a game on it.</summary>
 public static class GameLauncher
 {
+    /// <summary>The exit code of a run that stopped on an unexpected error, after writing its crash report.</summary>
+    public const int CrashExitCode = 70;
+
+    /// <summary>The exit code when the game's window cannot be opened here.</summary>
+    public const int NoWindowExitCode = 3;
+
     /// <param name="audio">The sound device to play on; none runs silent (headless).</param>
     /// <param name="adjust">Changes to the setup a command needs (the validator bot for screenshots).</param>
     public static int Run(GameLaunch launch, Func<SalonGame, int> run, Func<IAudioBackend>? audio = null, Func<GameSetup, GameSetup>? adjust = null)
@@ -29,10 +36,40 @@ public static class GameLauncher
         if (launch.Development)
             log.AttachFile(Path.Combine(launch.DataDirectory, "logs", "dev.log"));
         log.Info($"Seed {launch.Seed}; data in {launch.DataDirectory}.");
-        var setup = GameSetupFactory.FromContent(content, launch.DataDirectory, launch.Seed, launch.Development, launch.Level - 1);
-        if (adjust is not null)
-            setup = adjust(setup);
-        using var game = new SalonGame(setup, log, audio?.Invoke());
-        return run(game);
+        SalonGame? game = null;
+        // A fault on another thread (the disk writer) ends the process: leave a report on the way out.
+        UnhandledExceptionEventHandler lastWords = (_, e) => ReportCrash(launch, game, log, (Exception)e.ExceptionObject);
+        AppDomain.CurrentDomain.UnhandledException += lastWords;
+        try
+        {
+            var setup = GameSetupFactory.FromContent(content, launch.DataDirectory, launch.Seed, launch.Development, launch.Level - 1);
+            if (adjust is not null)
+                setup = adjust(setup);
+            using (game = new SalonGame(setup, log, audio?.Invoke()))
+                return run(game);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Salon Rush cannot open its window: {e.Message}");
+            return NoWindowExitCode;
+        }
+        catch (Exception e)
+        {
+            ReportCrash(launch, game, log, e);
+            return CrashExitCode;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= lastWords;
+        }
+    }
+
+    private static void ReportCrash(GameLaunch launch, SalonGame? game, DevLog log, Exception fault)
+    {
+        var levelIndex = game?.Loader is { } loader ? loader.CurrentLevelIndex : (int?)null;
+        var report = CrashReport.Write(launch, levelIndex, log, fault);
+        Console.Error.WriteLine(report is null
+            ? $"Salon Rush stopped on an unexpected error, and no folder would take its report: {fault.Message}"
+            : $"Salon Rush stopped on an unexpected error. A report is in {report}; please send it with a few words on what happened.");
     }
 }

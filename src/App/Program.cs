@@ -4,5 +4,5 @@ namespace SalonRush.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => SalonRushCommandLine.Build().Parse(args).Invoke();
+    public static int Main(string[] args) => SalonRushCommandLine.Run(args);
 }

@@ -41,12 +41,12 @@ public sealed class DesktopHost : IDisposable
         // Without a display the window library fails deep inside; say so plainly first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            throw new WindowUnavailableException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new WindowUnavailableException("The window could not be opened (is there a display with OpenGL?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         RestorePlacement();
@@ -102,6 +102,21 @@ public sealed class DesktopHost : IDisposable
             DropShadows();
         pacer.Wait(clock, pacer.RateFor(paused, inBackground));
         return true;
+    }
+
+    /// <summary>
+    /// The yardstick the frame benchmark compares the game with: an empty frame with a few lines of
+    /// text in the same window, neither stepping nor drawing the world. Returns its time in milliseconds.
+    /// </summary>
+    public double RunBaselineFrame(IReadOnlyList<string> texts)
+    {
+        clock.Restart();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(UiRenderer.ToRaylib(Color.FromHex(0xF3E6DA)));
+        for (var i = 0; i < texts.Count; i++)
+            Raylib.DrawText(texts[i], 24, 24 + i * 40, 28, Raylib_cs.Color.DarkGray);
+        Raylib.EndDrawing();
+        return clock.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>Draws the world as it is again (no step) and saves that frame as a PNG.</summary>

@@ -18,7 +18,7 @@ public sealed class CommandLineTests : IDisposable
         Console.SetError(errors);
         try
         {
-            return SalonRushCommandLine.Build().Parse(args).Invoke();
+            return SalonRushCommandLine.Run(args);
         }
         finally
         {
@@ -73,9 +73,10 @@ public sealed class CommandLineTests : IDisposable
         var report = Path.Combine(data, "report", "levels.md");
         Assert.Equal(0, Run("validate", "--all", "--runs", "2", "--time-scale", "10", "--content", ShippedContent.Folder, "--report", report));
 
+        var levels = ShippedContent.Content.Levels.Count;
         Assert.Contains("pass rate", output.ToString());
-        Assert.Equal(5, File.ReadAllLines(report).Count(l => l.StartsWith("| ") && char.IsDigit(l[2])));
-        Assert.Equal(5, Directory.GetFiles(Path.GetDirectoryName(report)!, "*.svg").Length);
+        Assert.Equal(levels, File.ReadAllLines(report).Count(l => l.StartsWith("| ") && char.IsDigit(l[2])));
+        Assert.Equal(levels, Directory.GetFiles(Path.GetDirectoryName(report)!, "*.svg").Length);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public static class FixtureContent
         DataDirectory = dataDirectory,
     };
 
-    /// <summary>The texts the level's HUD, combo label and hint show, as the shipped table words them.</summary>
+    /// <summary>The texts the level's HUD, combo label, hint and tutorial overlay show, as the shipped table words them.</summary>
     public static readonly IReadOnlyDictionary<string, string> HudTexts = new Dictionary<string, string>
     {
         ["hud.timer"] = "{Minutes}:{LeadingZeroSeconds:cond:0|}{Seconds}",
@@ -29,6 +29,7 @@ public static class FixtureContent
         ["hud.lives"] = "{CurrentLives}",
         ["combo.label"] = "{ComboBroken:cond:Combo lost!|Combo x{CurrentCombo}}",
         [HintKey] = "Drag guests onto a free bed.",
+        ["tutorial.tapToContinue"] = "Tap to continue",
     };
 
     /// <summary>A standing hint's text, for levels that show one.</summary>
@@ -43,7 +44,7 @@ public static class FixtureContent
         LevelSequence = new LevelSequenceData { Levels = levels },
         Records = new Dictionary<string, ContentRecord>(),
         Layouts = new Dictionary<string, LocationLayout>(),
-        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, HudTexts) },
+        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, TextsFor(levels)) },
         SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
         CustomerSettings = customers,
         PlayerSettings = player,
@@ -53,6 +54,26 @@ public static class FixtureContent
             new SecondaryGoal { Type = SecondaryGoalType.KarenTantrum, FailType = "KarenTantrum" },
         ],
     };
+
+    // Fixture dialogs write their lines as their own keys, so a test reads the line it wrote.
+    private static Dictionary<string, string> TextsFor(IEnumerable<LevelData> levels)
+    {
+        var texts = new Dictionary<string, string>(HudTexts, StringComparer.Ordinal);
+        foreach (var step in levels.SelectMany(level => level.LevelActions))
+        {
+            var dialog = step switch
+            {
+                DialogEvent d => d.DialogSequence,
+                DragCustomerToStationTutorialEvent drag => drag.BottomDelayedTextDialog,
+                MovePlayerToStationTutorialEvent tap => tap.BottomTextDialog,
+                _ => null,
+            };
+            foreach (var line in dialog?.DialogItems ?? [])
+                if (line is { Dialog.IsEmpty: false })
+                    texts[line.Dialog.Key] = line.Dialog.Key;
+        }
+        return texts;
+    }
 
     private static IEnumerable<float> BuildEmptyLocation(Scene scene)
     {

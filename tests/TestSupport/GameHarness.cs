@@ -38,8 +38,8 @@ public sealed class GameHarness : IDisposable
     public List<LogEntry> Log { get; } = [];
     public IEnumerable<string> Errors => Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
-    /// <summary>The screen every harness run plays on.</summary>
-    public static readonly Vector2 ScreenSize = new(1280, 720);
+    /// <summary>The screen a harness run plays on; 1280 x 720 unless a test sets another.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>Where the pointer is and whether it is down; fed to the game before every frame, as the window does.</summary>
     public Vector2 PointerPosition { get; set; }

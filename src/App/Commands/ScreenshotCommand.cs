@@ -17,6 +17,8 @@ public static partial class ScreenshotCommand
         var output = new Option<string>("--out") { Description = "The PNG file to write.", Required = true };
         var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT.", DefaultValueFactory = _ => "1280x720" };
         var pointer = new Option<bool>("--pointer") { Description = "Let the pointer bot play instead, as a player would: dialogs and tutorials show and are read and tapped through; --after then counts every second, paused ones too." };
+        var upgrades = new Option<string?>("--upgrades") { Description = "Play with these upgrades bought, as ids with their tiers: warm_stones:2,extra_seats." };
+        command.Options.Add(upgrades);
         command.Options.Add(after);
         command.Options.Add(pointer);
         command.Options.Add(output);
@@ -40,6 +42,22 @@ public static partial class ScreenshotCommand
                 Console.Error.WriteLine($"--out must name a .png file, not '{path}'.");
                 return 2;
             }
+            if (OutputRefusal(path) is { } refusal)
+            {
+                Console.Error.WriteLine($"--out: {path} cannot be written ({refusal}).");
+                return 2;
+            }
+            // Without the option the level plays with what the save's shop holds.
+            FixedHoldings? bought = null;
+            if (result.GetValue(upgrades) is { } list)
+            {
+                if (!FixedHoldings.TryParse(list, out var parsed, out var problem))
+                {
+                    Console.Error.WriteLine($"--upgrades: {problem}.");
+                    return 2;
+                }
+                bought = parsed;
+            }
             // The bot plays, in a save folder of its own unless one is given, so the player's progress is untouched.
             var launch = options.Read(result);
             var level = launch.Level ?? 1;
@@ -48,9 +66,10 @@ public static partial class ScreenshotCommand
             try
             {
                 if (result.GetValue(pointer))
-                    return GameLauncher.Run(launch with { Level = level }, game => WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info)));
-                return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize),
-                    adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level } });
+                    return GameLauncher.Run(launch with { Level = level }, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info)),
+                        adjust: setup => setup with { Holdings = bought });
+                return GameLauncher.Run(launch, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize),
+                    adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level } });
             }
             finally
             {
@@ -59,6 +78,35 @@ public static partial class ScreenshotCommand
             }
         });
         return command;
+    }
+
+    private static int? KnownUpgrades(Game.Scenes.SalonGame game, FixedHoldings? bought)
+    {
+        var unknown = bought?.UnknownIn(game.Setup.Content.Upgrades).ToList() ?? [];
+        if (unknown.Count == 0)
+            return null;
+        Console.Error.WriteLine($"--upgrades: no upgrade '{string.Join("', '", unknown)}' (known: {string.Join(", ", game.Setup.Content.Upgrades.Select(u => u.Id))}).");
+        return 2;
+    }
+
+    // Found out before the level is played for the picture, not after.
+    private static string? OutputRefusal(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed)
+                File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     public static bool TryParseSize(string text, out (int width, int height) size)

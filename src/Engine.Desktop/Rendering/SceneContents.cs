@@ -24,8 +24,10 @@ internal sealed class SceneContents
     {
         Meshes.Clear(); Characters.Clear(); Emitters.Clear(); Canvases.Clear();
         renderers.Clear(); cameras.Clear(); lights.Clear();
-        foreach (var scene in world.Scenes.LoadedScenes)
+        var scenes = world.Scenes.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
         {
+            var scene = scenes[i];
             scene.GetComponents(renderers);
             scene.GetComponents(cameras);
             scene.GetComponents(lights);

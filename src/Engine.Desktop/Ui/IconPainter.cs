@@ -70,6 +70,10 @@ internal static class IconPainter
             c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.5f), 0.29f), 0.03f), 0.6f - p.X), Ink);
         },
         [IconNames.SoundOff] = c => { c.Outlined(Speaker, Teal, Ink, 0.03f); CrossOut(c); },
+        [IconNames.StaffBun] = c => Face(c, Color.FromHex(0x5B3A29), p => Circle(p, new(0.5f, 0.13f), 0.13f)),
+        [IconNames.StaffPonytail] = c => Face(c, Color.FromHex(0xE3C07A), p => Ellipse(p, new(0.84f, 0.52f), new(0.1f, 0.24f))),
+        [IconNames.StaffSpiky] = c => Face(c, Color.FromHex(0x2F2A33), p => Polygon(p, Spikes)),
+        [IconNames.StaffShort] = c => Face(c, Color.FromHex(0x6B4226), null),
         [IconNames.Towel] = Towel,
         [IconNames.Broom] = Broom,
         [IconNames.Bin] = c =>
@@ -124,6 +128,20 @@ internal static class IconPainter
 
     private static readonly Vector2[] CupOutline = [new(0.28f, 0.32f), new(0.72f, 0.32f), new(0.64f, 0.88f), new(0.36f, 0.88f)];
     private static readonly Vector2[] NozzleOutline = [new(0.44f, 0.26f), new(0.56f, 0.26f), new(0.51f, 0.1f), new(0.49f, 0.1f)];
+
+    private static readonly Vector2[] Spikes = [new(0.2f, 0.36f), new(0.26f, 0.1f), new(0.38f, 0.24f), new(0.5f, 0.04f), new(0.62f, 0.24f), new(0.74f, 0.1f), new(0.8f, 0.36f)];
+
+    // A round face under its hair, told apart by the hair's shape as much as by its colour.
+    private static void Face(IconCanvas c, Color hair, Func<Vector2, float>? extra)
+    {
+        var skin = Color.FromHex(0xF2C7A5);
+        if (extra is not null)
+            c.Outlined(p => extra(p), hair, Ink, 0.03f);
+        c.Outlined(p => Circle(p, new(0.5f, 0.55f), 0.32f), skin, Ink, 0.03f);
+        c.Fill(p => MathF.Max(Circle(p, new(0.5f, 0.5f), 0.34f), p.Y - 0.42f), hair);
+        c.Fill(p => MathF.Min(Circle(p, new(0.39f, 0.6f), 0.035f), Circle(p, new(0.61f, 0.6f), 0.035f)), Ink);
+        c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.66f), 0.1f), 0.02f), 0.68f - p.Y), Ink);
+    }
 
     private static float Person(Vector2 p)
     {

@@ -18,10 +18,19 @@ internal sealed class TextLayout
     {
         if (cache.TryGetValue(widget, out var lines) && lines.Text == widget.Text && lines.Size == size && lines.Width == width && lines.Bold == widget.Bold)
             return lines;
-        var rows = Wrap(widget.Text, font, size, width);
-        lines = new Lines(widget.Text, size, width, widget.Bold, rows, rows.Select(r => Measure(font, r, size)).ToArray());
+        lines = Layout(widget, font, size, width);
         cache.AddOrUpdate(widget, lines);
         return lines;
+    }
+
+    // Kept apart from the cache hit, which runs for every text of every frame and must not allocate.
+    private static Lines Layout(TextWidget widget, Font font, float size, float width)
+    {
+        var rows = Wrap(widget.Text, font, size, width);
+        var widths = new float[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+            widths[i] = Measure(font, rows[i], size);
+        return new Lines(widget.Text, size, width, widget.Bold, rows, widths);
     }
 
     private static string[] Wrap(string text, Font font, float size, float width)

@@ -28,6 +28,7 @@ public sealed class PointerEventSystem(InputState input) : IFrameSystem
 
     public PointerEventData Pointer { get; } = new();
 
+    /// <summary>What the pointer is on while it is pressed, held or just released; nothing while it only hovers.</summary>
     public RaycastResult CurrentRaycast => Pointer.PointerCurrentRaycast;
 
     public SceneObject? ObjectUnderPointer => Pointer.PointerCurrentRaycast.Object;
@@ -44,7 +45,10 @@ public sealed class PointerEventSystem(InputState input) : IFrameSystem
         Pointer.Position = position;
         previousPosition = position;
         hasPreviousPosition = true;
-        Pointer.PointerCurrentRaycast = RaycastAt(world, position);
+        // Nothing answers a pointer that only hovers, so its rays are cast only while it is down or
+        // just let go: a bot that never touches it casts none.
+        var active = input.PointerPressed || input.PointerHeld || input.PointerReleased;
+        Pointer.PointerCurrentRaycast = active ? RaycastAt(world, position) : RaycastResult.None;
         ForgetDestroyedTargets();
 
         if (input.PointerPressed)

@@ -19,8 +19,8 @@ internal static class AgentAvoidance
     // How far ahead, in seconds, a walker watches for others coming near.
     private const float Horizon = 1.2f;
 
-    // The fastest sideways drift, as a share of the walking speed.
-    private const float SideSpeedShare = 0.6f;
+    /// <summary>The fastest sideways drift, as a share of the walking speed.</summary>
+    public const float SideSpeedShare = 0.6f;
 
     // Someone this close to straight ahead counts as dead ahead.
     private const float DeadAhead = 1e-3f;
@@ -28,14 +28,18 @@ internal static class AgentAvoidance
     /// <summary>
     /// The sideways velocity (on the floor, X and Z) for <paramref name="walker"/> standing at
     /// <paramref name="position"/> and heading along the unit <paramref name="heading"/> at
-    /// <paramref name="currentSpeed"/>; zero when nobody is in the way.
+    /// <paramref name="currentSpeed"/>; zero when nobody is in the way. Only the agents the grid
+    /// finds near are looked at: the others are too far to come within reach in the look-ahead,
+    /// even if they had moved at top speed since the grid was built <paramref name="dt"/> ago.
     /// </summary>
-    public static Vector2 SideVelocity(NavAgent walker, Vector2 position, Vector2 heading, float currentSpeed, List<NavAgent> agents)
+    public static Vector2 SideVelocity(NavAgent walker, Vector2 position, Vector2 heading, float currentSpeed, float dt,
+        List<NavAgent> agents, AgentGrid grid)
     {
         var right = new Vector2(-heading.Y, heading.X);
         var ownVelocity = heading * currentSpeed;
+        var range = walker.Radius + grid.WidestRadius + Margin + (currentSpeed + grid.TopSpeed) * Horizon + grid.TopSpeed * dt;
         var push = 0f;
-        for (var i = 0; i < agents.Count; i++)
+        foreach (var i in grid.Near(position, range))
         {
             var other = agents[i];
             if (other == walker)

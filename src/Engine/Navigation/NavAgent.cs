@@ -160,7 +160,10 @@ public sealed class NavAgent : Component
         var length = heading.Length();
         if (fade <= 0f || length < 1e-6f || !path.HasCornersLeft)
             return moved;
-        var side = AgentAvoidance.SideVelocity(this, new Vector2(from.X, from.Z), heading / length, currentSpeed, Navigation.Agents) * (fade * dt);
+        var navigation = Navigation;
+        navigation.AgentGrid.BuildOnce(navigation.Agents, Time.FrameCount);
+        var side = AgentAvoidance.SideVelocity(this, new Vector2(from.X, from.Z), heading / length, currentSpeed, dt,
+            navigation.Agents, navigation.AgentGrid) * (fade * dt);
         if (side == Vector2.Zero)
             return moved;
         var aside = moved + new Vector3(side.X, 0f, side.Y);

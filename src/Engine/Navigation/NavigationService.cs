@@ -15,6 +15,9 @@ public sealed class NavigationService
     /// <summary>The enabled agents, in the order they were enabled.</summary>
     internal List<NavAgent> Agents { get; } = [];
 
+    /// <summary>The agents by floor cell, built at the first look of each frame.</summary>
+    internal AgentGrid AgentGrid { get; } = new();
+
     /// <summary>The world's navigation service, created on first use.</summary>
     public static NavigationService Of(World world)
     {
@@ -44,9 +47,15 @@ public sealed class NavigationService
 
     internal void Add(NavAgent agent)
     {
-        if (!Agents.Contains(agent))
-            Agents.Add(agent);
+        if (Agents.Contains(agent))
+            return;
+        Agents.Add(agent);
+        AgentGrid.Invalidate();
     }
 
-    internal void Remove(NavAgent agent) => Agents.Remove(agent);
+    internal void Remove(NavAgent agent)
+    {
+        if (Agents.Remove(agent))
+            AgentGrid.Invalidate();
+    }
 }

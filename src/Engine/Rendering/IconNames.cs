@@ -28,6 +28,12 @@ public static class IconNames
     public const string Sound = "sound";
     public const string SoundOff = "sound_off";
 
+    /// <summary>Staff faces, one per hair style, on the badges of their queued visits.</summary>
+    public const string StaffBun = "staff_bun";
+    public const string StaffPonytail = "staff_ponytail";
+    public const string StaffSpiky = "staff_spiky";
+    public const string StaffShort = "staff_short";
+
     public const string Towel = "towel";
     public const string Broom = "broom";
     public const string Bin = "bin";

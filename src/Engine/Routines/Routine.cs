@@ -19,10 +19,14 @@ public sealed class Routine
     {
         Owner = owner;
         this.time = time;
+        StartFrame = time.FrameCount;
         stack.Push(body);
     }
 
     public Component Owner { get; }
+
+    /// <summary>The frame the routine was started in; it ran its first part then.</summary>
+    internal long StartFrame { get; }
     public bool IsRunning { get; private set; } = true;
 
     public void Stop() => IsRunning = false;

@@ -30,13 +30,14 @@ public sealed class RoutineRunner
 
     internal void StepAll()
     {
-        // Routines started while stepping wait for the next frame; they ran their first part already.
-        var count = running.Count;
+        // A routine started this frame (in a start, frame or routine step) already ran its first
+        // part; its next one is due next frame, so a one-frame wait is never zero frames.
+        var frame = time.FrameCount;
         var kept = 0;
         for (var i = 0; i < running.Count; i++)
         {
             var routine = running[i];
-            var alive = i < count ? routine.Step() : routine.IsRunning;
+            var alive = routine.StartFrame == frame ? routine.IsRunning : routine.Step();
             if (alive)
                 running[kept++] = routine;
         }

@@ -4,9 +4,11 @@ using SalonRush.Engine.Logging;
 namespace SalonRush.Engine.Storage;
 
 /// <summary>
-/// The player's saved values: integers and texts by key, kept in one JSON file. Every change is
-/// written at once and atomically (temporary file, flush, rename) with the previous file kept as a
-/// backup. A damaged file is set aside, reported once, and the backup (or nothing) is read instead.
+/// Saved values: integers and texts by key, kept in one JSON file. Every change is written soon after
+/// and atomically (temporary file, flush, rename, folder flush) with the previous file kept as a
+/// backup, on the disk writer's thread. A damaged file is set aside, reported once, and the backup (or
+/// nothing) is read instead. A folder that refuses writes costs nothing but the writes: the values stay
+/// in memory, <see cref="CanSave"/> says so, and the next change tries again.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -14,20 +16,41 @@ public sealed class KeyValueStore
 
     private readonly string path;
     private readonly DevLog log;
+    private readonly DiskWriter writer;
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
-    private bool writeFailureReported;
+    private readonly Lock pendingGate = new();
+    private byte[]? pending;
+    private bool writeQueued;
+    private int batchDepth;
+    private bool changedInBatch;
+    // Touched by the writer's thread only, after the constructor.
+    private bool failing;
+    private bool damagedInPlace;
+    private volatile bool canSave = true;
 
-    public KeyValueStore(string dataDirectory, DevLog log)
+    /// <param name="writer">Where the writes run; none writes at once on the caller's thread.</param>
+    /// <param name="fileName">The file in <paramref name="dataDirectory"/>; other settings files use the same machinery.</param>
+    public KeyValueStore(string dataDirectory, DevLog log, DiskWriter? writer = null, string fileName = FileName)
     {
-        Directory.CreateDirectory(dataDirectory);
-        path = Path.Combine(dataDirectory, FileName);
+        path = Path.Combine(dataDirectory, fileName);
         this.log = log;
+        this.writer = writer ?? DiskWriter.Immediate();
+        if (CheckFolder(dataDirectory) is { } refusal)
+        {
+            log.Error($"Progress cannot be saved: {refusal}. It is kept for this session and saved as soon as the folder takes it.");
+            failing = true;
+            canSave = false;
+        }
         Load();
     }
 
     public string FilePath => path;
     private string BackupPath => path + ".bak";
+    private string TempPath => path + ".tmp";
+
+    /// <summary>False while the folder refuses writes: what is set now lives only in memory until a write succeeds.</summary>
+    public bool CanSave => canSave;
 
     public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
 
@@ -62,6 +85,126 @@ public sealed class KeyValueStore
         Save();
     }
 
+    /// <summary>Changes made until the returned scope ends are written together, in one write.</summary>
+    public IDisposable BatchChanges()
+    {
+        batchDepth++;
+        return new Batch(this);
+    }
+
+    /// <summary>Waits until every change made so far is on the disk (or its write has failed).</summary>
+    public void Flush() => writer.Flush();
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0 || !changedInBatch)
+            return;
+        changedInBatch = false;
+        Save();
+    }
+
+    private void Save()
+    {
+        if (batchDepth > 0)
+        {
+            changedInBatch = true;
+            return;
+        }
+        var json = JsonSerializer.SerializeToUtf8Bytes(new StoreFile { Ints = ints, Texts = texts }, StoreJsonContext.Default.StoreFile);
+        lock (pendingGate)
+        {
+            pending = json;
+            if (writeQueued)
+                return;
+            writeQueued = true;
+        }
+        if (writer.TryEnqueue(WritePending))
+            return;
+        // The disk is far behind: the next change queues again, and carries this one with it.
+        lock (pendingGate)
+            writeQueued = false;
+    }
+
+    private void WritePending()
+    {
+        byte[]? json;
+        lock (pendingGate)
+        {
+            (json, pending) = (pending, null);
+            writeQueued = false;
+        }
+        if (json is null)
+            return;
+        var failure = TryWrite(json);
+        if (failure is null)
+        {
+            if (failing)
+                log.Info($"Progress is saved to {path} again.");
+            failing = false;
+            canSave = true;
+            return;
+        }
+        if (!failing)
+            log.Error($"Could not save to {path}: {failure}. Progress is kept for this session and saved with the next change.");
+        failing = true;
+        canSave = false;
+    }
+
+    /// <summary>The reason the write failed, or none.</summary>
+    private string? TryWrite(byte[] json)
+    {
+        try
+        {
+            if (damagedInPlace)
+            {
+                if (DamagedFile.SetAside(path, DateTime.UtcNow) is null)
+                    return "the damaged file there cannot be moved aside";
+                damagedInPlace = false;
+            }
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(json);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+                File.Replace(TempPath, path, BackupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(TempPath, path);
+            // The rename lives in the folder: flush it too, or a power cut may bring back the old file.
+            FolderSync.Flush(Path.GetDirectoryName(path)!);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Why nothing can be written in the folder, or none when a file can be made there.</summary>
+    private string? CheckFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the folder {folder} cannot be made ({e.Message})";
+        }
+        try
+        {
+            using (new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+            }
+            File.Delete(TempPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the folder {folder} refuses writes ({e.Message})";
+        }
+    }
+
     private void Load()
     {
         if (!File.Exists(path))
@@ -75,15 +218,16 @@ public sealed class KeyValueStore
             Apply(data);
             return;
         }
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        File.Move(path, aside, overwrite: true);
+        var aside = DamagedFile.SetAside(path, DateTime.UtcNow);
+        damagedInPlace = aside is null;
+        var kept = aside is null ? "it could not be moved aside and stays as it is" : $"kept it as {aside}";
         if (File.Exists(BackupPath) && TryRead(BackupPath, out var backup))
         {
-            log.Error($"Saved data in {path} is damaged; kept it as {aside} and read the backup.");
+            log.Error($"Saved data in {path} is damaged; {kept} and read the backup.");
             Apply(backup);
         }
         else
-            log.Error($"Saved data in {path} is damaged; kept it as {aside} and started from empty.");
+            log.Error($"Saved data in {path} is damaged; {kept} and started from empty.");
     }
 
     private static bool TryRead(string file, out StoreFile data)
@@ -108,28 +252,16 @@ public sealed class KeyValueStore
             texts[k] = v;
     }
 
-    private void Save()
+    private sealed class Batch(KeyValueStore store) : IDisposable
     {
-        var temp = path + ".tmp";
-        try
+        private bool ended;
+
+        public void Dispose()
         {
-            var json = JsonSerializer.SerializeToUtf8Bytes(new StoreFile { Ints = ints, Texts = texts }, StoreJsonContext.Default.StoreFile);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path))
-                File.Replace(temp, path, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The values stay in memory; the next change tries again.
-            if (!writeFailureReported)
-                log.Error($"Could not save to {path}: {e.Message}");
-            writeFailureReported = true;
+            if (ended)
+                return;
+            ended = true;
+            store.EndBatch();
         }
     }
 }

@@ -18,7 +18,7 @@ internal sealed class ContentLoadSession
     private readonly List<DeclaredRecord> declared = [];
     private readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LocationLayout> layouts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, StringTable> stringTables = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ReadStringTable> stringTables = new(StringComparer.Ordinal);
 
     public ContentLoadSession(string contentDir)
     {
@@ -129,6 +129,7 @@ internal sealed class ContentLoadSession
         foreach (var level in declared.Select(d => d.Record).OfType<LevelData>()) levelRules.Check(level);
         var layoutRules = new LayoutRules(sources, errors);
         foreach (var layout in layouts.Values) layoutRules.Check(layout);
+        new UpgradeRules(sources, errors, layouts).Check([.. declared.Select(d => d.Record).OfType<Upgrade>()]);
         var dialogRules = new DialogRules(sources, errors);
         foreach (var dialog in declared.Select(d => d.Record).OfType<DialogSequence>()) dialogRules.Check(dialog);
     }
@@ -153,7 +154,22 @@ internal sealed class ContentLoadSession
         }
         foreach (var use in binder.TextKeys)
         {
-            if (!baseTable.Contains(use.Key)) errors.Add(use.File, use.Line, $"unknown text '{use.Key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
+            if (!baseTable.Table.Contains(use.Key)) errors.Add(use.File, use.Line, $"unknown text '{use.Key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
+        }
+        foreach (var (language, table) in stringTables)
+        {
+            if (language == GameContent.BaseLanguage) continue;
+            CheckSameKeys(baseTable, table);
+            CheckSameKeys(table, baseTable);
+        }
+    }
+
+    // Every text the player can see must exist in each language the settings offer.
+    private void CheckSameKeys(ReadStringTable from, ReadStringTable other)
+    {
+        foreach (var (key, line) in from.Lines)
+        {
+            if (!other.Table.Contains(key)) errors.Add(from.File, line, $"text '{key}' has no '{other.Table.Language}' text (in {other.File})");
         }
     }
 
@@ -175,11 +191,13 @@ internal sealed class ContentLoadSession
         LevelSequence = manifest.LevelSequence,
         Records = registry.All.Where(e => e.Value is ContentRecord).ToDictionary(e => e.Key, e => (ContentRecord)e.Value, StringComparer.Ordinal),
         Layouts = layouts,
-        StringTables = stringTables,
+        StringTables = stringTables.ToDictionary(e => e.Key, e => e.Value.Table, StringComparer.Ordinal),
         SoundRecipes = recipes,
         CustomerSettings = manifest.CustomerSettings,
         PlayerSettings = manifest.Player,
         SecondaryGoals = manifest.SecondaryGoals,
+        Upgrades = [.. declared.Select(d => d.Record).OfType<Upgrade>()],
+        PurseShare = manifest.PurseShare,
     };
 
     private sealed record ParsedFile(ContentFile File, YamlMappingNode Root);

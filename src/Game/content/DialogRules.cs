@@ -13,7 +13,7 @@ internal sealed class DialogRules(SourceMap sources, ContentErrors errors)
         {
             if (dialog.DialogItems[i] is not { } line)
                 continue;
-            if (line.Dialog.Length == 0)
+            if (line.Dialog.IsEmpty)
                 Report(line, "dialog", $"line {i + 1} of dialog '{dialog.Id}' has no text");
             if (dialog.CastMemberOf(line.Character) is not null && line.Portrait is null)
                 Report(line, "expression", $"line {i + 1} of dialog '{dialog.Id}': '{line.Character!.Id}' has no expression '{line.Expression?.Id}'");

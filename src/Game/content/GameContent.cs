@@ -18,6 +18,10 @@ public sealed class GameContent
     public required CustomerGlobalSettings CustomerSettings { get; init; }
     public required PlayerSettings PlayerSettings { get; init; }
     public required IReadOnlyList<SecondaryGoal> SecondaryGoals { get; init; }
+    /// <summary>What the shop sells, in the order it shows them.</summary>
+    public IReadOnlyList<Upgrade> Upgrades { get; init; } = [];
+    /// <summary>Share of a finished level's earnings that goes into the salon's purse.</summary>
+    public float PurseShare { get; init; } = 0.5f;
 
     public IReadOnlyList<LevelData> Levels => LevelSequence.Levels;
 

@@ -26,6 +26,7 @@ internal static class RecordSections
         ["dialogExpressions"] = typeof(DialogExpression),
         ["dialogCharacters"] = typeof(DialogCharacter),
         ["dialogs"] = typeof(DialogSequence),
+        ["upgrades"] = typeof(Upgrade),
     };
 
     public static string Known => string.Join(", ", Families.Keys.Append(SoundRecipes));

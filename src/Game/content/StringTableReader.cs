@@ -2,17 +2,21 @@ using YamlDotNet.RepresentationModel;
 
 namespace SalonRush.Game.Content;
 
+/// <summary>A string table as read, with the file and line of each key for the cross-language check.</summary>
+internal sealed record ReadStringTable(StringTable Table, string File, IReadOnlyDictionary<string, int> Lines);
+
 /// <summary>Reads one language's string table: keys to texts; nested mappings join their keys with dots.</summary>
 internal static class StringTableReader
 {
-    public static StringTable Read(string language, YamlMappingNode root, string file, ContentErrors errors)
+    public static ReadStringTable Read(string language, YamlMappingNode root, string file, ContentErrors errors)
     {
         var entries = new Dictionary<string, string>(StringComparer.Ordinal);
-        Collect(root, "", entries, file, errors);
-        return new StringTable(language, entries);
+        var lines = new Dictionary<string, int>(StringComparer.Ordinal);
+        Collect(root, "", entries, lines, file, errors);
+        return new ReadStringTable(new StringTable(language, entries), file, lines);
     }
 
-    private static void Collect(YamlMappingNode map, string prefix, Dictionary<string, string> entries, string file, ContentErrors errors)
+    private static void Collect(YamlMappingNode map, string prefix, Dictionary<string, string> entries, Dictionary<string, int> lines, string file, ContentErrors errors)
     {
         foreach (var (keyNode, valueNode) in map.Children)
         {
@@ -23,9 +27,10 @@ internal static class StringTableReader
                     errors.Add(file, SourceMap.LineOf(keyNode), $"text '{key}' is defined twice");
                     break;
                 case YamlScalarNode:
+                    lines[key] = SourceMap.LineOf(keyNode);
                     break;
                 case YamlMappingNode nested:
-                    Collect(nested, key + ".", entries, file, errors);
+                    Collect(nested, key + ".", entries, lines, file, errors);
                     break;
                 default:
                     errors.Add(file, SourceMap.LineOf(valueNode), $"text '{key}' must be a single text or a group of texts");

@@ -1,4 +1,3 @@
-using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Presentation;
@@ -9,9 +8,10 @@ public sealed record CustomerPoseStations(StationInfo? Massage, StationInfo? Hai
     public static readonly CustomerPoseStations None = new(null, null, null);
 
     /// <summary>The pose follows the furniture: the first station type drawn as a massage bed, a hair chair or a facial chair.</summary>
-    public static CustomerPoseStations FromContent(GameContent content)
+    /// <param name="stations">The level's own station types: a run may play on upgraded copies.</param>
+    public static CustomerPoseStations From(IEnumerable<StationInfo> stations)
     {
-        var types = content.Records.Values.OfType<StationInfo>().ToList();
+        var types = stations.ToList();
         StationInfo? DrawnAs(string look) => types.FirstOrDefault(t => t.Look == look);
         return new CustomerPoseStations(DrawnAs("massageBed"), DrawnAs("hairChair"), DrawnAs("facialChair"));
     }

@@ -4,7 +4,7 @@ using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>Gives every arriving customer its overhead display and its sounds: the arrival, heart changes and the last-heart loop.</summary>
+/// <summary>Gives every arriving customer its overhead display and its sounds: the arrival, heart changes, the last-heart loop and a tantrum's shout.</summary>
 public sealed class CustomerPresentationFactory : Component
 {
     /// <summary>The display for a customer; by default one heart widget per heart of the customer's maximum patience.</summary>
@@ -45,6 +45,7 @@ public sealed class CustomerPresentationFactory : Component
         Play(customerSettings.CustomerArrivedSfxInfo);
         customer.Despawn += OnCustomerDespawned;
         customer.HeartValueChanged += OnHeartValueChanged;
+        customer.TantrumThrown += OnTantrumThrown;
     }
 
     private void OnCustomerDespawned(Customer customer)
@@ -70,7 +71,10 @@ public sealed class CustomerPresentationFactory : Component
     {
         customer.Despawn -= OnCustomerDespawned;
         customer.HeartValueChanged -= OnHeartValueChanged;
+        customer.TantrumThrown -= OnTantrumThrown;
     }
+
+    private void OnTantrumThrown(Customer customer) => Play(customer.Info.TantrumSfxInfo);
 
     private void OnHeartValueChanged(int hearts, int previousHearts, int hash)
     {

@@ -10,15 +10,16 @@ namespace SalonRush.Game.Presentation;
 /// <summary>
 /// Builds the display over a customer: the request bubbles (or the thinking bubble) on top, the row
 /// of hearts just over the head, and the small bursts that go with them. Sizes are canvas units,
-/// kept small so the displays of customers seated side by side do not cover each other.
+/// as small as reading allows so the displays of customers seated side by side do not cover each other.
 /// </summary>
 public static class CustomerUITemplate
 {
-    public const float HeartSize = 12f;
-    public const float BubbleSize = 30f;
-    public const float IconSize = 20f;
+    public const float HeartSize = 16f;
+    public const float BubbleSize = 40f;
+    public const float IconSize = 27f;
     private const float RowCentre = BubbleSize / 2f;
-    private const float HeartsCentre = BubbleSize + 2f + HeartSize / 2f;
+    private const float HeartsCentre = BubbleSize + 4f + HeartSize / 2f;
+    private static readonly Color HeartPlate = new(1f, 0.98f, 0.95f, 0.8f);
     private static readonly Color Ink = Color.FromHex(0x3D2C3E);
 
     /// <summary>The colour request pictures are drawn in; the station in use is drawn in full white to stand out.</summary>
@@ -66,7 +67,7 @@ public static class CustomerUITemplate
         var coloured = Image(icon, "Station Bg", IconNames.Bubble, BubbleSize, Color.White);
         coloured.SceneObject.SetActive(false);
         var picture = Image(icon, "Icon", null, IconSize, IconTint);
-        picture.AnchoredPosition = new Vector2(0f, -1.5f);
+        picture.AnchoredPosition = new Vector2(0f, -2f);
         return icon.AddComponent<ImageSpecifier>(s =>
         {
             s.Icon = picture;
@@ -78,6 +79,14 @@ public static class CustomerUITemplate
     private static PatienceUIAnimationManager BuildHearts(SceneObject root, int hearts)
     {
         var row = Child(root, "Hearts", new Vector2(0f, HeartsCentre), new Vector2(hearts * HeartSize, HeartSize));
+        // A soft plate keeps the hearts readable over busy furniture.
+        row.SceneObject.CreateChild("Plate").AddComponent<ImageWidget>(w =>
+        {
+            w.SizeDelta = new Vector2(hearts * HeartSize + 6f, HeartSize + 4f);
+            w.CornerRadius = (HeartSize + 4f) / 2f;
+            w.Tint = HeartPlate;
+            w.RaycastTarget = false;
+        });
         var animators = new List<Animator>(hearts);
         for (var i = 0; i < hearts; i++)
         {
@@ -86,6 +95,8 @@ public static class CustomerUITemplate
             {
                 w.Icon = IconNames.Heart;
                 w.SizeDelta = new Vector2(HeartSize);
+                // Hearts only tell; the pointer passes through to whoever stands behind them.
+                w.RaycastTarget = false;
                 w.AnchoredPosition = new Vector2((i + 0.5f) * HeartSize - hearts * HeartSize * 0.5f, 0f);
             });
             animators.Add(heart.AddComponent<Animator>(a => a.Controller = HeartAnimation.Controller));
@@ -118,9 +129,9 @@ public static class CustomerUITemplate
         dots.AddComponent<Widget>(w => w.SizeDelta = Vector2.Zero);
         var dotImages = new ImageWidget[3];
         for (var i = 0; i < dotImages.Length; i++)
-            dotImages[i] = Image(dots, $"Dot {i + 1}", null, 6f, Ink, new Vector2((i - 1) * 8f, -2f));
+            dotImages[i] = Image(dots, $"Dot {i + 1}", null, 7f, Ink, new Vector2((i - 1) * 10f, -3f));
         foreach (var dot in dotImages)
-            dot.CornerRadius = 3f;
+            dot.CornerRadius = 3.5f;
         var dotsAnimator = dots.AddComponent<Animator>(a => a.Controller = ThinkingBubbleAnimation.Dots);
         dots.AddComponent<EllipsisPose>(p => p.dots = dotImages);
         bubble.SetActive(false);

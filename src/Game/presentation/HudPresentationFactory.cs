@@ -37,6 +37,14 @@ public sealed class HudPresentationFactory : Component
 
     public event Action<object>? UIClicked;
 
+    /// <summary>Adds the screen rectangles (pixels) the HUD's widgets take, shown or not, so the room can be framed around them.</summary>
+    public void AddOccupiedScreenRects(List<RectF> rects)
+    {
+        foreach (var element in hudUiElements)
+            if (!element.IsDestroyed && element.GetComponent<Widget>() is { } widget)
+                rects.Add(widget.ScreenRect);
+    }
+
     private void InjectInitialize()
     {
         gameStartManager.GameStarted.Subscribe(OnGameStarted);

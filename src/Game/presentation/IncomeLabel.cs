@@ -15,17 +15,19 @@ public sealed class IncomeLabel : Component
 
     [Inject] private TimeManager timeManager = null!;
 
-    private TextWidget text = null!;
+    private PlatedText label = null!;
     private WorldAnchor anchor = null!;
 
-    public static IncomeLabel Create(SceneObject parent, Vector3 position, WidgetTemplate<TextWidget> template, int reward, float duration, Vector3 velocity)
+    public string Text => label.Text.Text;
+
+    public static IncomeLabel Create(SceneObject parent, Vector3 position, WidgetTemplate<PlatedText> template, int reward, float duration, Vector3 velocity)
     {
-        var text = template(parent);
-        text.Text = $"+${reward}";
-        var anchor = WorldAnchor.AddTo(text.SceneObject, position);
-        return text.SceneObject.AddComponent<IncomeLabel>(l =>
+        var label = template(parent);
+        label.Text.Text = $"+${reward}";
+        var anchor = WorldAnchor.AddTo(label.SceneObject, position);
+        return label.SceneObject.AddComponent<IncomeLabel>(l =>
         {
-            l.text = text;
+            l.label = label;
             l.anchor = anchor;
             l.fadeDuration = duration;
             l.fadeVelocity = velocity;
@@ -37,14 +39,13 @@ public sealed class IncomeLabel : Component
     private IEnumerator RiseAndFade()
     {
         var timer = fadeDuration;
-        var colour = text.Color;
         while (timer > 0f)
         {
             if (!timeManager.GamePaused)
             {
                 var step = Time.DeltaTime;
                 timer -= step;
-                text.Color = colour.WithAlpha(colour.A * MathF.Max(0f, timer / fadeDuration));
+                label.Group.Alpha = MathF.Max(0f, timer / fadeDuration);
                 anchor.Drift(fadeVelocity, step);
             }
             yield return null;

@@ -65,8 +65,16 @@ public sealed class LevelEndPresentationFactory : Component
     private IEnumerator ShowEndScreen()
     {
         yield return new WaitForSeconds(endGameUIDelay);
-        winConditionManager.PassedLevel();
-        var outcome = new LevelOutcome(winConditionManager.StarsToShow, winConditionManager.LevelPassed);
+        LevelOutcome outcome;
+        // The stars and the level reached are one step of progress: one write, so the backup is never half a step behind.
+        using (sceneLoader.store.BatchChanges())
+        {
+            winConditionManager.PassedLevel();
+            outcome = new LevelOutcome(winConditionManager.StarsToShow, winConditionManager.LevelPassed);
+            if (outcome.Passed)
+                sceneLoader.IncrementLevel();
+        }
+        sceneLoader.store.Flush();
         Outcome = outcome;
 
         Portrait = dependencyResolver.CreateInjected(() => CharacterDisplay.Create(olvenaUITemplate, SceneObject, outcome.Stars));
@@ -98,8 +106,6 @@ public sealed class LevelEndPresentationFactory : Component
         if (buttonObject.GetComponent<WidgetGroup>() is { } buttonGroup)
             AddToFadeIn(buttonGroup);
 
-        if (outcome.Passed)
-            sceneLoader.IncrementLevel();
         if ((outcome.Passed ? winSound : loseSound) is { } sound)
             audioPlayer.PlayOneShot(sound);
         StartRoutine(FadeIn());
@@ -174,8 +180,9 @@ public sealed class LevelEndPresentationFactory : Component
             return;
         loadRequested = true;
         sceneLoader.LoadLevel(sceneLoader.MaxUnlockedLevelIndex);
+        // The click goes on over the load, so it plays on the run's player, not the level's.
         if (continueSound is not null)
-            audioPlayer.PlayOneShot(continueSound);
+            sceneLoader.AudioPlayer.PlayOneShot(continueSound);
     }
 
     private readonly record struct ResultRowSpec(UiTemplate Template, string? Icon, bool IsMoney, float Score, string? Text);

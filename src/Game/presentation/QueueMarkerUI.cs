@@ -6,10 +6,11 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>The numbered badge over a station a staff member is queued to, in that staff member's colour; it goes with its marker.</summary>
+/// <summary>The numbered badge over a station a staff member is queued to, in that staff member's colour and with her face; it goes with its marker.</summary>
 public sealed class QueueMarkerUI : Component
 {
     public ImageWidget badge = null!;
+    public ImageWidget face = null!;
     public TextWidget label = null!;
 
     private QueueMarker? marker;
@@ -22,12 +23,13 @@ public sealed class QueueMarkerUI : Component
     /// <summary>Still standing for a queued visit.</summary>
     public bool IsShown => !removed && !IsDestroyed;
 
-    public static QueueMarkerUI Create(WidgetTemplate<QueueMarkerUI> template, SceneObject parent, QueueMarker marker, Vector3 position, Vector2 layerOffset, Color colour)
+    public static QueueMarkerUI Create(WidgetTemplate<QueueMarkerUI> template, SceneObject parent, QueueMarker marker, Vector3 position, Vector2 layerOffset, StaffLook look)
     {
         var display = template(parent);
         display.Anchor = WorldAnchor.AddTo(display.SceneObject, position);
         display.Anchor.LayerOffset = layerOffset;
-        display.badge.Tint = colour;
+        display.badge.Tint = look.Uniform;
+        display.face.Icon = look.Face;
         display.Follow(marker);
         return display;
     }

@@ -16,10 +16,11 @@ public sealed class StationPresentationFactory : Component
     public WidgetTemplate<StationTimerUI> stationTimerTemplate = StationWidgetTemplates.StationTimer;
     public WidgetTemplate<AssistTimerUI> assistTimerTemplate = StationWidgetTemplates.AssistTimer;
     public WidgetTemplate<QueueMarkerUI> stationQueueTemplate = StationWidgetTemplates.QueueMarker;
-    public Vector3 stationQueueOffset = new(0f, 2f, 0f);
+    // Low over the station, under the displays of the customer on it.
+    public Vector3 stationQueueOffset = new(0f, 0.5f, 0f);
     /// <summary>Layer units between markers over the same station.</summary>
-    public float stationQueueSideStep = 50f;
-    public WidgetTemplate<TextWidget> stationIncomeTemplate = StationWidgetTemplates.IncomeLabel;
+    public float stationQueueSideStep = StationWidgetTemplates.QueueBadgeWidth + 4f;
+    public WidgetTemplate<PlatedText> stationIncomeTemplate = StationWidgetTemplates.IncomeLabel;
     public Vector3 stationIncomeOffset = new(0f, 2f, 0f);
     public float stationIncomeFadeDuration = 1f;
     public Vector3 stationIncomeFadeVelocity = new(0f, 10f, 0f);
@@ -86,10 +87,10 @@ public sealed class StationPresentationFactory : Component
     {
         queueMarkers.RemoveAll(static m => !m.IsShown);
         var position = marker.station.Transform.Position + stationQueueOffset;
-        var colour = StaffLooks.For(marker.assistantInfo).Uniform;
+        var look = StaffLooks.For(marker.assistantInfo);
         var offset = FreeSpotOver(position);
         queueMarkers.Add(Placed(dependencyResolver.CreateInjected(() =>
-            QueueMarkerUI.Create(stationQueueTemplate, layer.Root, marker, position, offset, colour))));
+            QueueMarkerUI.Create(stationQueueTemplate, layer.Root, marker, position, offset, look))));
     }
 
     // Markers over one station, whoever they belong to, stand side by side rather than on top of each other.

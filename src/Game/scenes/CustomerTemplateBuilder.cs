@@ -12,7 +12,7 @@ namespace SalonRush.Game.Scenes;
 public static class CustomerTemplateBuilder
 {
     public static readonly Vector3 BodySize = new(0.6f, 1.7f, 0.6f);
-    public const float WalkingSpeed = 2.5f;
+    public const float WalkingSpeed = 2.0f;
 
     /// <summary>A customer without service poses of its own (benchmarks, walking tests).</summary>
     public static SceneObject Build(CustomerTemplate template, Scene scene) => Build(template, scene, CustomerPoseStations.None);

@@ -28,5 +28,8 @@ public sealed record GameSetup
     /// <summary>Set by the validate command: the balancing bot plays every level load.</summary>
     public ValidatorSettings? Validation { get; init; }
 
+    /// <summary>The upgrades every level plays with; none set means what the save's shop holds.</summary>
+    public IUpgradeHoldings? Holdings { get; init; }
+
     public LevelSequenceData Levels => Content.LevelSequence;
 }

@@ -10,7 +10,7 @@ public static class GameSetupFactory
     {
         var locations = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
         foreach (var (path, layout) in content.Layouts)
-            locations[path] = new LocationSceneBuilder(layout, presentation).Build;
+            locations[path] = LocationSceneBuilder.Fitted(path, layout, presentation);
         return new GameSetup
         {
             Content = content,

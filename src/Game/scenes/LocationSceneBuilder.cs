@@ -16,6 +16,10 @@ public sealed class LocationSceneBuilder(LocationLayout layout, bool presentatio
 {
     public const float FloorThickness = 0.1f;
 
+    /// <summary>Builds the room as the level now loading has it fitted out, or as authored when nothing was.</summary>
+    public static SceneBuilder Fitted(string path, LocationLayout authored, bool presentation) => scene =>
+        new LocationSceneBuilder(scene.World.GetService<LevelOutfitter>()?.LayoutFor(path) ?? authored, presentation).Build(scene);
+
     public IEnumerable<float> Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
@@ -133,7 +137,10 @@ public sealed class LocationSceneBuilder(LocationLayout layout, bool presentatio
             var obj = decorations.CreateChild(decoration.Shape);
             Place(obj, decoration.Pose);
             if (presentation)
+            {
                 FurnitureLooks.Build(obj, decoration.Shape, decoration.Size, CharacterLooks.ToColor(decoration.Color));
+                UpgradeLooks.Dress(obj, decoration.Shape, decoration.Size, decoration.Trim);
+            }
             if (decoration.Solid)
                 AddObstacle(obj, decoration.Size);
         }

@@ -18,7 +18,7 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore store, AudioSystem audio, SoundBank sounds, BuildInfo build)
+public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore store, UpgradeShop shop, AudioSystem audio, SoundBank sounds, BuildInfo build)
 {
     private readonly GameContent content = setup.Content;
     private readonly Localizer localizer = new(setup.Content.Strings, log);
@@ -29,7 +29,9 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var poses = CustomerPoseStations.FromContent(content);
+        var outfit = scene.World.GetService<LevelOutfitter>()?.Current;
+        var player = outfit?.Player ?? content.PlayerSettings;
+        var poses = CustomerPoseStations.From(outfit?.Layout?.Stations.Select(s => s.Station) ?? content.Records.Values.OfType<StationInfo>());
         var systems = scene.CreateObject("Systems");
         var services = new List<Component>
         {
@@ -39,7 +41,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             systems.AddComponent<StationFactory>(),
             systems.AddComponent<CustomerFactory>(f => f.customerTemplate = CustomerTemplateBuilder.WithPoses(poses, setup.Presentation)),
             systems.AddComponent<CustomerRegisterQueue>(),
-            systems.AddComponent<Inventory>(i => i.playerSettings = content.PlayerSettings),
+            systems.AddComponent<Inventory>(i => i.playerSettings = player),
             systems.AddComponent<WinConditionManager>(m => m.secondaryGoals = [.. content.SecondaryGoals]),
             systems.AddComponent<AudioPlayer>(p =>
             {
@@ -53,8 +55,13 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
                 m.wallClock = setup.WallClock;
             }),
             systems.AddComponent<RankManager>(m => m.store = store),
+            systems.AddComponent<PurseKeeper>(k =>
+            {
+                k.shop = shop;
+                k.share = content.PurseShare;
+            }),
             systems.AddComponent<AssistantFactory>(),
-            systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(content.PlayerSettings, scene, position, setup.Presentation)),
+            systems.AddComponent<PlayerFactory>(f => f.playerTemplate = (scene, position) => StaffTemplateBuilder.BuildPlayer(player, scene, position, setup.Presentation)),
             systems.AddComponent<AssistantQueueUIManager>(),
             // The balancing bot plays by itself: nobody would read its dialogs or tutorials, so it gets none.
             systems.AddComponent<DialogUIFactory>(f => f.dialogUITemplate = Screens ? dialogPanel : null),
@@ -79,7 +86,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
         {
             r.sceneDependencies = services;
-            r.globalData = [content.CustomerSettings, content.PlayerSettings, localizer, build];
+            r.globalData = [content.CustomerSettings, player, localizer, build];
         });
     }
 

@@ -20,24 +20,32 @@ public sealed class SalonGame : IDisposable
     {
         Setup = setup;
         World = new World(setup.Seed, log);
-        Store = new KeyValueStore(setup.DataDirectory, log);
+        Store = new KeyValueStore(setup.DataDirectory, log, writer);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
         Input = new InputState();
         PointerEventSystem.Install(World, Input);
-        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log);
+        var analytics = new JsonLinesAnalyticsSdk(setup.DataDirectory, setup.WallClock, log, writer);
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising).Build);
-        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, log, Store, Audio, Sounds, BuildInfo.Of(setup.Development)).Build);
+        Shop = new UpgradeShop(Store, setup.Content.Upgrades, setup.Levels, log);
+        World.SetService(new LevelOutfitter(setup.Content, setup.Holdings ?? Shop));
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising, Audio, Sounds).Build);
+        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, log, Store, Shop, Audio, Sounds, BuildInfo.Of(setup.Development)).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
+
+    // The save and the analytics file are written off the frame, one write at a time.
+    private readonly DiskWriter writer = DiskWriter.StartBackground();
 
     public GameSetup Setup { get; }
     public World World { get; }
     public KeyValueStore Store { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The purse and the upgrades bought, as the save holds them.</summary>
+    public UpgradeShop Shop { get; }
 
     /// <summary>The pointer and keys; the window or the test harness feeds it before each frame.</summary>
     public InputState Input { get; }
@@ -52,13 +60,18 @@ public sealed class SalonGame : IDisposable
     {
         var start = World.Scenes.Load(ScenePaths.Start);
         Loader = start.FindComponent<SceneLoader>()!;
+        Loader.LevelStarted += _ => Shop.CloseRefunds();
     }
 
     public void Step(float realDelta = World.FixedStep) => World.Step(realDelta);
+
+    /// <summary>Waits until everything the game has asked to write so far is on the disk (or has failed).</summary>
+    public void FlushWrites() => writer.Flush();
 
     public void Dispose()
     {
         Audio.Dispose();
         World.Dispose();
+        writer.Dispose();
     }
 }

@@ -10,14 +10,13 @@ namespace SalonRush.Game.Scenes;
 /// <summary>Builds staff members' objects: the player character and the assistants placed in a location, each in its own uniform.</summary>
 public static class StaffTemplateBuilder
 {
-    public const float WalkingSpeed = 3.5f;
     public const float BodyRadius = 0.3f;
 
     public static Player BuildPlayer(PlayerSettings settings, Scene scene, Vector3 position, bool presentation = true)
     {
         var body = scene.CreateObject("Player");
         body.Transform.Position = position;
-        var player = Body(body).AddComponent<Player>(p => p.info = settings);
+        var player = Body(body, settings).AddComponent<Player>(p => p.info = settings);
         return presentation ? Animate(Dress(body, settings, player)) : player;
     }
 
@@ -25,7 +24,7 @@ public static class StaffTemplateBuilder
     {
         var body = parent.CreateChild($"Assistant ({placed.Assistant.Id})");
         LocationSceneBuilder.Place(body, placed.Pose);
-        var assistant = Body(body).AddComponent<Assistant>(a => a.info = placed.Assistant);
+        var assistant = Body(body, placed.Assistant).AddComponent<Assistant>(a => a.info = placed.Assistant);
         if (!presentation)
             return assistant;
         Animate(Dress(body, placed.Assistant, assistant));
@@ -33,12 +32,12 @@ public static class StaffTemplateBuilder
         return assistant;
     }
 
-    private static SceneObject Body(SceneObject body)
+    private static SceneObject Body(SceneObject body, AssistantInfo info)
     {
         body.Layer = Layers.Staff;
         body.AddComponent<NavAgent>(a =>
         {
-            a.Speed = WalkingSpeed;
+            a.Speed = info.WalkingSpeed;
             a.Acceleration = 12f;
             a.Radius = BodyRadius;
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SalonRush.Engine;
+using SalonRush.Engine.Audio;
 using SalonRush.Engine.Scenes;
 using SalonRush.Engine.Storage;
 using SalonRush.Engine.Ui;
@@ -8,8 +9,10 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
 
-/// <summary>The scene that stays for the whole run: the scene loader, its loading overlay, analytics and the advertising start-up.</summary>
-public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore store, int? launchLevelIndex, IAnalyticsSdk analyticsSdk, AdvertisingSettings advertising)
+/// <summary>The scene that stays for the whole run: the scene loader, its loading overlay and sound player, analytics and the advertising start-up.</summary>
+public sealed class StartSceneBuilder(
+    LevelSequenceData levels, KeyValueStore store, int? launchLevelIndex, IAnalyticsSdk analyticsSdk, AdvertisingSettings advertising,
+    AudioSystem audio, SoundBank sounds)
 {
     public static readonly Color OverlayColour = Color.FromHex(0xF7D9C4);
     public static readonly Color InkColour = Color.FromHex(0x5B3A29);
@@ -66,8 +69,15 @@ public sealed class StartSceneBuilder(LevelSequenceData levels, KeyValueStore st
             i.FillAmount = 0;
         });
 
+        var runAudio = scene.CreateObject("RunAudio").AddComponent<AudioPlayer>(p =>
+        {
+            p.audio = audio;
+            p.soundBank = sounds;
+            p.sfxMixerGroup = audio.Mixer.GetChannel(AudioMixer.SoundEffectsChannel);
+        });
         var loader = scene.CreateObject("SceneLoader").AddComponent<SceneLoader>(l =>
         {
+            l.audioPlayer = runAudio;
             l.levelSequenceData = levels;
             l.mainSceneReference = ScenePaths.Main;
             l.loadingText = text;

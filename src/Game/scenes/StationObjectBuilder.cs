@@ -22,7 +22,11 @@ public sealed class StationObjectBuilder(SceneObject root, bool presentation = t
         LocationSceneBuilder.Place(obj, layout.Pose);
         LocationSceneBuilder.AddObstacle(obj, layout.Size);
         if (presentation)
-            FurnitureLooks.Build(obj.CreateChild("Look"), layout.Station.Look, layout.Size, Palette.Wood);
+        {
+            var look = obj.CreateChild("Look");
+            FurnitureLooks.Build(look, layout.Station.Look, layout.Size, Palette.Wood);
+            UpgradeLooks.Dress(look, layout.Station.Look, layout.Size, layout.Trim);
+        }
 
         var staff = LocationSceneBuilder.Anchor(obj, "StaffAnchor", layout.StaffAnchor).Transform;
         var assistantAside = layout.AssistantAsideAnchor is { } a ? LocationSceneBuilder.Anchor(obj, "AssistantAsideAnchor", a).Transform : null;

@@ -26,8 +26,8 @@ public static class ViewBuilder
             p.layerMask = 1 << Layers.Floor;
             p.pitch = 52f;
             p.yaw = 200f;
-            p.zoom = 0.2f;
-            p.offset = new Vector3(0.6f, 0f, 0.3f);
+            // Nothing that can be tapped or dropped on comes within this of the window's edge or the HUD.
+            p.safeAreaMargin = 24f;
         });
 
         var sun = scene.CreateObject("Sun");

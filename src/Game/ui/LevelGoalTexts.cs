@@ -22,7 +22,7 @@ public static class LevelGoalTexts
     public static string SecondaryGoal(SecondaryGoalType type) => type switch
     {
         SecondaryGoalType.PatienceDepleted => "Don't Lose Any",
-        SecondaryGoalType.KarenTantrum => "No Karen Tantrums",
+        SecondaryGoalType.KarenTantrum => "No Diva Tantrums",
         _ => type.ToString(),
     };
 }

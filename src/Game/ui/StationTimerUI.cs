@@ -13,6 +13,12 @@ namespace SalonRush.Game.Ui;
 /// </summary>
 public sealed class StationTimerUI : Component, IPointerClickHandler
 {
+    /// <summary>The item's icon while it is being made, greyed, and once it is ready, in full colour and pulsing until taken.</summary>
+    public const float ItemMakingSize = 26f;
+    public const float ItemReadySize = 36f;
+    private static readonly Color MakingTint = new(0.75f, 0.75f, 0.75f, 0.85f);
+    private const float ReadyPulseRate = 5f;
+
     public Color outlineColorNotReady = Color.White;
     public Color outlineColorReady = new(0f, 1f, 0f);
     public ImageWidget outlineImage = null!;
@@ -24,9 +30,11 @@ public sealed class StationTimerUI : Component, IPointerClickHandler
 
     private readonly StationTapRelay tapRelay = new();
     private bool isShown = true;
+    private bool itemReady;
     private Station? station;
 
     public bool IsShown => isShown;
+    public bool IsItemReady => itemReady;
     public Station? Station => station;
 
     /// <summary>Makes a timer from <paramref name="template"/> on the layer over <paramref name="position"/> and binds it to <paramref name="station"/>.</summary>
@@ -53,6 +61,14 @@ public sealed class StationTimerUI : Component, IPointerClickHandler
     {
         SetVisibility(true);
         stationItemImage.Icon = icon;
+        ShowItemReady(false);
+    }
+
+    private void ShowItemReady(bool ready)
+    {
+        itemReady = ready;
+        stationItemImage.SizeDelta = new Vector2(ready ? ItemReadySize : ItemMakingSize);
+        stationItemImage.Tint = ready ? Color.White : MakingTint;
     }
 
     public void ToggleStationItemImage(bool isEnabled)
@@ -71,6 +87,12 @@ public sealed class StationTimerUI : Component, IPointerClickHandler
 
     protected override void Update()
     {
+        if (itemReady)
+        {
+            // A slow breath on real time, so it catches the eye even in a pause.
+            var breath = 1f + 0.12f * MathF.Sin((float)Time.RealTimeSinceStartup * ReadyPulseRate);
+            stationItemImage.SizeDelta = new Vector2(ItemReadySize * breath);
+        }
         if (station is not CustomerStation service)
             return;
         var progress = service.StationDuration > 0f ? service.StationProgress / service.StationDuration : 1f;
@@ -119,11 +141,16 @@ public sealed class StationTimerUI : Component, IPointerClickHandler
         stationTimerImage.FillAmount = ratio;
     }
 
-    private void ShowReady() => ToggleReadyOutlineColor(true);
+    private void ShowReady()
+    {
+        ToggleReadyOutlineColor(true);
+        ShowItemReady(true);
+    }
 
     private void HideUntilNextItem()
     {
         SetVisibility(false);
         ToggleReadyOutlineColor(false);
+        ShowItemReady(false);
     }
 }

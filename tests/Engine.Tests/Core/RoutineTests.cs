@@ -29,6 +29,46 @@ public class RoutineTests
         }
     }
 
+    private sealed class StartsInStep(string step) : Component
+    {
+        public List<long> Resumed { get; } = [];
+
+        protected override void Start() => Begin("start");
+        protected override void Update() => Begin("update");
+        protected override void LateUpdate() => Begin("late");
+
+        private void Begin(string now)
+        {
+            if (now != step || Resumed.Count > 0)
+                return;
+            StartRoutine(Body());
+        }
+
+        private IEnumerator Body()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Resumed.Add(World.Time.FrameCount);
+                yield return null;
+            }
+        }
+    }
+
+    // A routine begun in a start, frame or late step takes its first part then, and its next one frame later.
+    [Theory]
+    [InlineData("start")]
+    [InlineData("update")]
+    [InlineData("late")]
+    public void A_routine_started_during_a_frame_waits_a_whole_frame_per_null(string step)
+    {
+        var (world, scene) = TestWorld.Create();
+        var host = scene.CreateObject("h").AddComponent(new StartsInStep(step));
+
+        world.StepFrames(4);
+
+        Assert.Equal([1L, 2L, 3L], host.Resumed);
+    }
+
     [Theory]
     [InlineData(1f, 60)]
     [InlineData(2f, 30)]

@@ -175,6 +175,27 @@ public class PointerEventSystemTests
     }
 
     [Fact]
+    public void A_hovering_pointer_finds_nothing_until_it_is_pressed()
+    {
+        using var w = new PointerWorld();
+        w.Record(w.Box("Box", Vector3.Zero));
+
+        w.Frame(centre, held: false);
+        Assert.Null(w.Pointer.ObjectUnderPointer);
+
+        w.Frame(centre, held: true);
+        Assert.Equal("Box", w.Pointer.ObjectUnderPointer?.Name);
+        w.Frame(centre, held: true);
+        Assert.Equal("Box", w.Pointer.ObjectUnderPointer?.Name);
+        w.Frame(centre, held: false);
+        Assert.Equal("Box", w.Pointer.ObjectUnderPointer?.Name);
+
+        w.Frame(centre, held: false);
+        Assert.Null(w.Pointer.ObjectUnderPointer);
+        Assert.Equal(["Box:down", "Box:potential", "Box:up", "Box:click"], w.Log);
+    }
+
+    [Fact]
     public void A_dragged_object_destroyed_mid_drag_gets_nothing_more_and_nothing_is_dropped()
     {
         using var w = new PointerWorld();

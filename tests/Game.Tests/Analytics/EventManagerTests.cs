@@ -146,7 +146,11 @@ public sealed class EventManagerTests : IDisposable
     private void WaitForAnalytics() =>
         Assert.True(harness.RunUntil(() => harness.World.Scenes.LoadedScenes[0].FindComponent<AnalyticsManager>()!.IsInitialized, 5f));
 
-    private List<(string name, string parameters)> Sent() => SentEvents.Read(DataDirectory);
+    private List<(string name, string parameters)> Sent()
+    {
+        harness.Game.FlushWrites();
+        return SentEvents.Read(DataDirectory);
+    }
 
     public void Dispose() => harness.Dispose();
 }

@@ -59,5 +59,19 @@ public sealed class JsonLinesAnalyticsSdkTests : IDisposable
         Assert.Contains(blocked, Assert.Single(errors));
     }
 
+    [Fact]
+    public void A_half_written_last_line_is_ended_before_the_next_event()
+    {
+        var sdk = new JsonLinesAnalyticsSdk(root, clock, log);
+        File.WriteAllText(sdk.FilePath, "{\"time\":\"2026-03-14T09:29:00\",\"name\":\"LevelStart\",\"parameters\":\"level=1;\"}\n{\"time\":\"2026-03-14T09:2");
+
+        sdk.Initialize();
+        sdk.SendCustomEvent("LevelStart", "level=2;attemptNum=1;");
+
+        var lines = File.ReadAllLines(sdk.FilePath);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(("LevelStart", "level=2;attemptNum=1;"), SentEvents.Parse(lines[^1]));
+    }
+
     public void Dispose() => TempFolder.Delete(root);
 }

@@ -64,5 +64,19 @@ public sealed class AudioPlayerTests : IDisposable
         Assert.Empty(harness.Game.Audio.ActiveVoices.ToArray());
     }
 
+    [Fact]
+    public void Destroying_the_player_ends_its_one_shots_and_loops_alike()
+    {
+        var player = Player();
+        var oneShot = player.PlayOneShot(Sound(3f, FloatRange.One), 1f, 1f);
+        player.PlayLooping(Sound(0.5f, FloatRange.One), 1);
+
+        player.SceneObject.Destroy();
+        harness.StepFrames(1);
+
+        Assert.False(oneShot.IsPlaying);
+        Assert.Empty(harness.Game.Audio.ActiveVoices.ToArray());
+    }
+
     public void Dispose() => harness.Dispose();
 }

@@ -116,6 +116,22 @@ public class ContentLoaderTests
         Assert.Contains((18, "customers-served win condition: a win condition needs at least one star threshold"), messages);
     }
 
+    [Fact]
+    public void EveryTextNeedsBothLanguagesAndEachMissingOneNamesItsLine()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("strings/es.yaml", """
+            goal:
+              money: "Gana {moneyEarnedGoal} monedas"
+              spare: "Sobra"
+            """);
+
+        var errors = fixture.Load().Errors.Select(e => (Path.GetFileName(e.File), e.Line, e.Message)).ToList();
+
+        Assert.Equal(
+            [("en.yaml", 3, $"text 'goal.calm' has no 'es' text (in {fixture.Dir}/strings/es.yaml)"), ("es.yaml", 3, $"text 'goal.spare' has no 'en' text (in {fixture.Dir}/strings/en.yaml)")],
+            errors.Order());
+    }
+
     [Theory]
     [InlineData("customers:\n  - { id: grumpy, startingPatience: 0.5 }\n", 2, "startingPatience of customer type 'grumpy' must be at least 1, is 0.5")]
     [InlineData("customers:\n  - { id: grumpy, pateince: 2 }\n", 2, "unknown field 'pateince' in customer type 'grumpy'")]
@@ -124,7 +140,7 @@ public class ContentLoaderTests
     [InlineData("stations:\n  - { id: bench, kind: customerStation, timerOffset: [1, 2] }\n", 2, "timerOffset of service station type 'bench': expected a triple [x, y, z]")]
     [InlineData("sounds:\n  - { id: hum, clips: [pop], pitchRange: [0, 1] }\n", 2, "the pitch range of sound effect 'hum' must not include 0")]
     [InlineData("sounds:\n  - { id: hush }\n", 2, "sound effect 'hush': a sound effect needs at least one clip")]
-    [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, dialogPositions, dialogExpressions, dialogCharacters, dialogs, soundRecipes)")]
+    [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, dialogPositions, dialogExpressions, dialogCharacters, dialogs, upgrades, soundRecipes)")]
     public void FaultsInOneRecordNameTheirLine(string yaml, int line, string message)
     {
         using var fixture = ContentFixture.CopyOf("minimal").With("extra.yaml", yaml);
@@ -132,6 +148,31 @@ public class ContentLoaderTests
         var error = Assert.Single(fixture.Load().Errors);
 
         Assert.Equal((line, message), (error.Line, error.Message));
+    }
+
+    [Fact]
+    public void UpgradesAreCheckedForTheirLocationTheirTiersAndTheRoomWithEverythingBought()
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").With("upgrades.yaml", """
+            upgrades:
+              - { id: oils, location: locations/attic, costs: [10, 0], effect: { kind: fasterService, station: massage_bed } }
+              - id: seats
+                location: locations/room
+                costs: [10, 20]
+                effect:
+                  kind: extraSeat
+                  seats:
+                    - { pose: { x: -2, z: -1 }, approach: { z: 0.8 } }
+              - { id: cart, location: locations/room, costs: [5], effect: { kind: moreServings, station: massage_bed } }
+            """);
+
+        var messages = fixture.Load().Errors.Select(e => (e.Line, e.Message)).ToList();
+
+        Assert.Contains((2, "upgrade 'oils' is sold in unknown location 'locations/attic' (known: locations/room)"), messages);
+        Assert.Contains((2, "every tier of upgrade 'oils' must cost at least 1"), messages);
+        Assert.Contains((5, "upgrade 'seats' has 2 tiers but 1 seats: one seat per tier"), messages);
+        Assert.Contains((9, "waiting seat 2 overlaps station 'massage_bed'"), messages);
+        Assert.Contains((10, "'massage_bed' is a service station type, expected an item station type"), messages);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class DeleteSaveDataTests
         var settings = harness.Service<GameSettings>();
         Assert.Equal((0, 0, true, true), (harness.Loader.MaxUnlockedLevelIndex, harness.Service<RankManager>().CurrentStars, settings.SoundEnabled, settings.MusicEnabled));
         var keys = new[] { SceneLoader.LevelDataKey, RankManager.StarKey, GameSettings.SoundVolumePrefsKey, GameSettings.MusicVolumePrefsKey, LifeManager.LivesCurrentKey, LifeManager.LifeRegenTimeKey };
+        harness.Game.FlushWrites();
         var reopened = new KeyValueStore(harness.Game.Setup.DataDirectory, new DevLog());
         Assert.All(keys, key => Assert.False(store.HasKey(key) || reopened.HasKey(key), key));
 

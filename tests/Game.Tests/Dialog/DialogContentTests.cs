@@ -23,7 +23,7 @@ public sealed class DialogContentTests
               - id: hello
                 characters: [{ character: owner, position: left }]
                 dialogItems:
-                  - { character: owner, expression: cross, dialog: "Late again!" }
+                  - { character: owner, expression: cross, dialog: goal.calm }
                   - { character: owner, expression: happy }
             """);
 
@@ -32,6 +32,7 @@ public sealed class DialogContentTests
         Assert.Equal(
         [
             (9, "dialog character 'nobody': a dialog character needs at least one expression"),
+            (12, "unknown text 'Hello?' (not in strings/en.yaml)"),
             (11, "dialog 'castless' has lines but no cast to show them"),
             (16, "line 1 of dialog 'hello': 'owner' has no expression 'cross'"),
             (17, "line 2 of dialog 'hello' has no text"),

@@ -19,7 +19,7 @@ internal static class DialogFixture
     public static readonly DialogCharacter Stranger = Character("stranger", "Courier");
 
     public static DialogItem Line(DialogCharacter? speaker, string text, DialogType type = DialogType.Speech, DialogExpression? expression = null) =>
-        new() { Character = speaker, Expression = expression ?? Happy, DialogType = type, Dialog = text };
+        new() { Character = speaker, Expression = expression ?? Happy, DialogType = type, Dialog = new TextRef(text) };
 
     public static DialogSequence Sequence(params DialogItem[] lines) => new()
     {

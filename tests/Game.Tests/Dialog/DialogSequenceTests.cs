@@ -18,7 +18,7 @@ public sealed class DialogSequenceTests
 
         Assert.False(complete);
         Assert.Equal([EmptyDialogError, EmptyDialogError, EmptyDialogError], errors);
-        Assert.Equal("Say cheese", sequence.DialogItems[3]!.Dialog);
+        Assert.Equal(new TextRef("Say cheese"), sequence.DialogItems[3]!.Dialog);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ internal static class DragFixture
 {
     public static readonly StationLevelInfo[] MassageOnly = [new() { StationInfo = Hair, Max = 0 }, new() { StationInfo = Facial, Max = 0 }];
 
-    /// <summary>Where a pointer finds a standing or seated customer: the middle of its body.</summary>
-    public static Vector3 BodyOf(Customer customer) => customer.Transform.Position + new Vector3(0f, 0.85f, 0f);
+    /// <summary>Where a pointer finds a standing or seated customer: low on its body, under the display of one seated in front.</summary>
+    public static Vector3 BodyOf(Customer customer) => customer.Transform.Position + new Vector3(0f, 0.6f, 0f);
 
     public static Vector3 TopOf(Station station) => station.Transform.Position + new Vector3(0f, 0.4f, 0f);
 

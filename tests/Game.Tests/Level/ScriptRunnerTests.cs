@@ -45,6 +45,20 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_step_not_yet_done_is_asked_once_in_its_first_frame_and_once_in_each_later_one()
+    {
+        var asked = 0;
+        using var h = harness = ScriptFixture.On(ScriptFixture.Level([Step("slow", () => ++asked >= 3)], [0.5f]));
+        h.BootToLevel();
+        h.StepFrames(3);
+
+        var updates = journal.Where(e => e.StartsWith("slow update")).Select(e => long.Parse(e[(e.IndexOf('@') + 1)..])).ToList();
+        Assert.Equal(3, updates.Count);
+        Assert.Equal(updates.Count, updates.Distinct().Count());
+        Assert.Equal(updates[0] + 2, updates[^1]);
+    }
+
+    [Fact]
     public void Completion_during_a_wait_ends_it_and_runs_every_later_step_in_that_frame_before_the_level_ends()
     {
         var wait = new WaitLevelAction { WaitTime = 1000f };

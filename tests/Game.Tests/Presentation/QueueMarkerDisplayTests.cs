@@ -28,7 +28,7 @@ public sealed class QueueMarkerDisplayTests
         Assert.All(displays, d => Assert.Equal(StaffLooks.For(f.Player.Info).Uniform, d.badge.Tint));
         var first = displays[0];
         var anchor = first.GetComponent<Widget>()!.AnchoredPosition;
-        var over = f.Pointer.ScreenPointOf(bar.Transform.Position + new System.Numerics.Vector3(0f, 2f, 0f));
+        var over = f.Pointer.ScreenPointOf(bar.Transform.Position + f.Harness.Service<StationPresentationFactory>().stationQueueOffset);
         Assert.Equal(over.X, anchor.X * f.Harness.Service<Canvas>().ScaleFactor, 0.5f);
 
         Assert.True(f.Harness.RunUntil(() => !first.IsShown, 20f));
@@ -49,8 +49,11 @@ public sealed class QueueMarkerDisplayTests
         var displays = Shown(f);
         var (theirs, ours) = (displays[0], displays[2]);
         var step = ours.GetComponent<Widget>()!.AnchoredPosition - theirs.GetComponent<Widget>()!.AnchoredPosition;
-        Assert.Equal(new System.Numerics.Vector2(50f, 0f), step);
+        Assert.Equal(f.Harness.Service<StationPresentationFactory>().stationQueueSideStep, step.X, 0.01f);
+        Assert.Equal(0f, step.Y, 0.01f);
         Assert.Equal(StaffLooks.For(masseuse.Info).Uniform, theirs.badge.Tint);
+        // Told apart by face as well as by colour.
+        Assert.NotEqual(theirs.face.Icon, ours.face.Icon);
         Assert.NotEqual(theirs.badge.Tint, ours.badge.Tint);
         Assert.Equal(["1", "1", "2"], displays.Select(d => d.label.Text));
 

@@ -60,16 +60,16 @@ public class StationDisplayTests
         Assert.True(run.Harness.RunUntil(() => paid > 0, 5f));
 
         var label = Assert.Single(Displays<IncomeLabel>(run.Harness));
-        var text = label.GetComponent<TextWidget>()!;
+        var plate = label.GetComponent<PlatedText>()!;
         var anchor = label.GetComponent<WorldAnchor>()!;
-        Assert.Equal($"+${paid}", text.Text);
+        Assert.Equal($"+${paid}", label.Text);
         run.Harness.StepSeconds(0.3f);
         Pause(run.Harness, true);
-        var (alpha, offset) = (text.Color.A, anchor.LayerOffset);
+        var (alpha, offset) = (plate.Group.Alpha, anchor.LayerOffset);
         Assert.InRange(alpha, 0.5f, 0.8f);
         Assert.True(offset.Y < 0f);
         run.Harness.StepSeconds(2f);
-        Assert.Equal(alpha, text.Color.A);
+        Assert.Equal(alpha, plate.Group.Alpha);
         Assert.Equal(offset, anchor.LayerOffset);
 
         Pause(run.Harness, false);

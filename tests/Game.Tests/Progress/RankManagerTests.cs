@@ -46,3 +46,24 @@ public sealed class RankManagerTests : IDisposable
 
     public void Dispose() => harness.Dispose();
 }
+
+public sealed class LevelEndSaveTests
+{
+    [Fact]
+    public void A_passed_level_writes_its_stars_and_the_next_level_in_one_write_so_the_backup_is_the_whole_step_before()
+    {
+        using var harness = PaidVisit.Harness(PaidVisit.Level("one", 1, 3, PaidVisit.Payment), PaidVisit.Level("two", 1));
+        harness.BootToLevel();
+        var store = harness.Game.Store;
+        store.SetInt(RankManager.StarKey, 1); // stars from an earlier run
+        PaidVisit.Serve(harness);
+        harness.Game.FlushWrites();
+        var before = File.ReadAllText(store.FilePath);
+
+        Assert.True(harness.RunUntil(() => harness.Service<Game.Presentation.LevelEndPresentationFactory>().Outcome is not null, 10f));
+        harness.Game.FlushWrites();
+
+        Assert.Equal((1, 4), (store.GetInt(SceneLoader.LevelDataKey), store.GetInt(RankManager.StarKey)));
+        Assert.Equal(before, File.ReadAllText(store.FilePath + ".bak"));
+    }
+}

@@ -55,6 +55,50 @@ public sealed class ItemStationTests : IDisposable
         Assert.True(Bar.ItemAvailable);
     }
 
+    // Rebuilding the ready time from the clock (now - duration + duration) is not always now in
+    // floats; a forced item must be ready at every moment of the day all the same.
+    [Fact]
+    public void A_forced_item_is_ready_at_once_at_any_level_time()
+    {
+        harness.RunToLevelTime(0.1f);
+        var notReady = new List<float>();
+        for (var frame = 0; frame < 1800; frame++)
+        {
+            Bar.ForceSpawnItem();
+            if (!Bar.ItemAvailable)
+                notReady.Add(harness.LevelTime());
+            harness.StepFrames(1);
+        }
+
+        Assert.Empty(notReady);
+    }
+
+    [Fact]
+    public void A_station_with_two_servings_makes_a_second_item_while_the_first_waits()
+    {
+        var bigBar = new ItemStationInfo { Id = "big_bar", ProducedItem = Smoothie, Duration = 5f, ItemStartDelay = 2f, Servings = 2 };
+        var layout = Layout() with { Stations = [.. Layout().Stations.Select(s => s.Station == SmoothieBar ? s with { Station = bigBar } : s)] };
+        using var big = LevelRun.On(Setup(Arrivals(Patient, 100f), layout));
+        var bar = big.StationsOf<ItemStation>(bigBar).Single();
+        var inventory = big.Service<Inventory>();
+
+        big.RunToLevelTime(13f);
+        Assert.True(bar.ItemAvailable);
+        inventory.OnStationReached(bar);
+        // One taken at 13 s: the second was being made since 9 s and is ready at 14 s, not 20 s.
+        Assert.False(bar.ItemAvailable);
+        big.RunToLevelTime(14.1f);
+        Assert.True(bar.ItemAvailable);
+
+        big.RunToLevelTime(30f);
+        inventory.TryRemoveItem(Smoothie);
+        inventory.OnStationReached(bar);
+        Assert.True(bar.ItemAvailable);
+        inventory.OnStationReached(bar);
+        Assert.Equal([Smoothie, Smoothie], inventory.Items);
+        Assert.False(bar.ItemAvailable);
+    }
+
     [Fact]
     public void A_full_inventory_leaves_the_item_and_the_bin_takes_everything_at_once()
     {

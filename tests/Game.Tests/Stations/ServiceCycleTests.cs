@@ -240,8 +240,8 @@ public sealed class ServiceCycleTests
         Assert.False(f.Customer.InRegisterQueue);
         Assert.Null(f.Customer.StationOccupied);
         Assert.Null(station.Customer);
-        // The player stays on to clean the bed.
-        Assert.Same(f.Player, station.Assistant);
+        // The player is let go; the bed waits to be cleaned.
+        Assert.Null(station.Assistant);
         Assert.True(station.CleaningStation);
         Assert.Equal(0, f.Harness.Service<CustomerRegisterQueue>().NumberInQueue);
     }

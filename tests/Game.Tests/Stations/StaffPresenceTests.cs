@@ -9,19 +9,86 @@ namespace SalonRush.Game.Tests.Stations;
 public sealed class StaffPresenceTests
 {
     [Fact]
-    public void Staff_working_a_service_that_needs_them_throughout_finish_it_before_the_next_tap()
+    public void Staff_attending_a_service_leave_for_work_queued_elsewhere_and_the_service_waits_for_them()
     {
         using var f = new ServiceFixture(ServiceFixture.Wanting(1), ServiceFixture.SecondFacial);
         var facial = f.Place(ServiceFixture.SecondFacial);
         f.Player.QueueAction(facial, null);
-        Assert.True(f.Harness.RunUntil(() => facial.Assistant == f.Player, 10f));
+        Assert.True(f.Harness.RunUntil(() => facial.Assistant == f.Player && f.Player.IsAttending, 10f));
 
-        // A tap on the register while the facial runs: the player stays until the facial is done.
+        // A tap on the register while the facial runs: the player goes, and the facial holds where it was.
         f.Player.QueueAction(f.Harness.Service<StationFactory>().GetCashRegisterStation()!, null);
-        f.Harness.StepSeconds(0.5f);
-        Assert.Same(f.Player, facial.Assistant);
-        Assert.True(f.Harness.RunUntil(() => f.Customer.StationOccupied != facial, 5f));
+        f.Harness.StepFrames(2);
         Assert.Null(facial.Assistant);
+        var progress = facial.StationProgress;
+        f.Harness.StepSeconds(0.5f);
+        Assert.Equal(progress, facial.StationProgress);
+        Assert.False(facial.InUse);
+
+        f.Player.QueueAction(facial, null);
+        Assert.True(f.Harness.RunUntil(() => f.Customer.StationOccupied != facial, 10f));
+    }
+
+    // A bed that needs cleaning times its start help on the cleanup timer, so the help never reads as
+    // an open assistance window; the player would drop the bed for the next tap after a single frame.
+    [Fact]
+    public void Staff_giving_a_start_help_finish_it_before_they_leave_for_the_next_tap()
+    {
+        using var f = new ServiceFixture(ServiceFixture.Wanting(1), ServiceFixture.CleanBed);
+        var bed = f.Place(ServiceFixture.CleanBed);
+        var helped = false;
+        bed.AssistingOver += () => helped = true;
+        f.Player.QueueAction(bed, null);
+        Assert.True(f.Harness.RunUntil(() => bed.Assistant == f.Player, 10f));
+
+        f.Player.QueueAction(f.Harness.Service<StationFactory>().GetCashRegisterStation()!, null);
+        f.Harness.StepSeconds(ServiceFixture.CleanBed.CleanupDuration * 0.9f);
+        Assert.Same(f.Player, bed.Assistant);
+        f.Harness.StepSeconds(ServiceFixture.CleanBed.CleanupDuration * 0.2f);
+
+        Assert.True(helped);
+        Assert.Null(bed.Assistant);
+    }
+
+    [Fact]
+    public void At_the_end_of_a_use_the_station_lets_its_staff_go_even_when_it_now_needs_cleaning()
+    {
+        using var f = new ServiceFixture(ServiceFixture.Wanting(2), ServiceFixture.CleanBed, ServiceFixture.SecondFacial);
+        var bed = f.Place(ServiceFixture.CleanBed);
+        f.Player.Arrive(bed);
+        Assert.True(f.Harness.RunUntil(() => bed.Assistant is null, 5f));
+
+        // Back at the bed while the massage runs on its own, the player is there when it ends.
+        f.Player.Arrive(bed);
+        Assert.True(f.Harness.RunUntil(() => f.Customer.IsWaitingToBeMovedFromStation, 5f));
+
+        Assert.True(bed.NeedsAssistant);
+        Assert.Null(bed.Assistant);
+    }
+
+    // Sent to a bed whose customer still lies on it waiting to be moved on, the player would walk off
+    // again after its action delay and the towels would never be changed.
+    [Fact]
+    public void Staff_sent_to_clean_a_station_stay_until_it_is_clean_even_with_its_customer_still_on_it()
+    {
+        using var f = new ServiceFixture(ServiceFixture.Wanting(2), ServiceFixture.CleanBed, ServiceFixture.SecondFacial);
+        var bed = f.Place(ServiceFixture.CleanBed);
+        f.Player.Arrive(bed);
+        Assert.True(f.Harness.RunUntil(() => bed.Assistant is null, 5f));
+        Assert.True(f.Harness.RunUntil(() => f.Customer.IsWaitingToBeMovedFromStation, 5f));
+        var cleaned = false;
+        bed.AssistingOver += () => cleaned = true;
+
+        f.Player.QueueAction(bed, null);
+        Assert.True(f.Harness.RunUntil(() => bed.Assistant == f.Player, 10f));
+        f.Harness.StepSeconds(ServiceFixture.CleanBed.CleanupDuration * 0.9f);
+        Assert.Same(f.Player, bed.Assistant);
+        f.Harness.StepSeconds(ServiceFixture.CleanBed.CleanupDuration * 0.2f);
+
+        Assert.True(cleaned);
+        Assert.False(bed.NeedsAssistant);
+        Assert.Null(bed.Assistant);
+        Assert.True(f.StationOf(ServiceFixture.SecondFacial).TryAssignCustomer(f.Customer));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
@@ -54,17 +55,20 @@ public sealed class HighlightStepTests
     [Fact]
     public void The_caption_moves_off_a_window_it_would_cover()
     {
-        // The shipped second level shows the way to the hair chair at the top of the room.
         using var harness = Customers.LevelRun.OnShippedLevel(1);
         Assert.True(harness.RunUntil(() => harness.FindOrNull<TutorialHighlightUI>() is not null, 30f));
         var overlay = harness.Find<TutorialHighlightUI>();
+        harness.StepFrames(2);
+        // A first place over the upper window, wherever the framing put it, ahead of the look's own places.
+        var shipped = overlay.topTextPlaces[0];
+        overlay.topTextPlaces.Insert(0, (Vector2.Zero, overlay.Highlights.MinBy(w => w.Position.Y).Position));
         harness.StepSeconds(2.2f);
         Assert.True(overlay.IsTopTextShown);
 
-        var caption = overlay.topTextObject.GetComponent<Widget>()!.CanvasRect;
+        var caption = overlay.topTextObject.GetComponent<Widget>()!;
 
-        Assert.All(overlay.Highlights, window => Assert.False(caption.Overlaps(window)));
-        Assert.True(caption.Center.Y > harness.Service<Canvas>().Size.Y / 2, "the caption should have moved down");
+        Assert.All(overlay.Highlights, window => Assert.False(caption.CanvasRect.Overlaps(window)));
+        Assert.Equal(shipped.Offset, caption.AnchoredPosition);
     }
 
     [Fact]

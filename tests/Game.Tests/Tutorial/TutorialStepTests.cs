@@ -32,7 +32,7 @@ public sealed class TutorialStepTests
 
         harness.StepSeconds(2f);
         Assert.True(overlay.IsTopTextShown);
-        Assert.Equal("Tap to Continue", overlay.topText.Text);
+        Assert.Equal("Tap to continue", overlay.topText.Text);
         harness.TapOverlay(overlay);
         harness.StepFrames(2);
 

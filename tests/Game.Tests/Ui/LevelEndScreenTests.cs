@@ -1,3 +1,4 @@
+using SalonRush.Engine.Audio;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
@@ -35,6 +36,23 @@ public sealed class LevelEndScreenTests
         Assert.Same(end.Portrait!.neutralOlvena, end.Portrait.Shown);
         Assert.Equal(1, harness.Loader.MaxUnlockedLevelIndex);
         Assert.Equal(1f, end.Portrait.group.Alpha);
+    }
+
+    [Fact]
+    public void The_continue_click_is_still_heard_after_the_level_it_ends_has_gone()
+    {
+        using var harness = PaidVisit.Harness(PaidVisit.Level("first", PaidVisit.Payment), PaidVisit.Level("second", 50));
+        harness.BootToLevel();
+        PaidVisit.Serve(harness);
+        var end = WaitForScreen(harness);
+        var tone = new SoundRecipe { Id = "long click", Length = 3f, Notes = [new SoundNote(440, 0, 2.5f)] };
+        end.continueSound = new SFXInfo { Id = "continue", Clips = [tone] };
+        var clip = harness.Game.Sounds.ClipFor(tone);
+
+        harness.Click(end.Button!);
+        Assert.True(harness.RunUntil(() => harness.Loader.CurrentLevelIndex == 1 && !harness.Loader.IsLoading, 5f));
+
+        Assert.Contains(harness.Game.Audio.ActiveVoices.ToArray(), v => v.Clip == clip);
     }
 
     [Fact]

@@ -23,6 +23,8 @@ public static class FurnitureLooks
         ["table"] = Table,
         ["divider"] = Divider,
         ["sofa"] = Sofa,
+        ["flowerStand"] = DecorLooks.FlowerStand,
+        ["candleShelf"] = DecorLooks.CandleShelf,
     };
 
     public static bool Has(string name) => recipes.ContainsKey(name);

@@ -1,19 +1,20 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Rendering;
 using SalonRush.Game.Simulation;
 using EngineHair = SalonRush.Engine.Rendering.HairStyle;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>How a staff member looks: the uniform (also the colour of its queue markers) and the hair.</summary>
-public sealed record StaffLook(Color Uniform, Color Hair, EngineHair HairStyle);
+/// <summary>How a staff member looks: the uniform (also the colour of its queue markers), the hair, and the face on those markers.</summary>
+public sealed record StaffLook(Color Uniform, Color Hair, EngineHair HairStyle, string Face);
 
 /// <summary>Each staff member's uniform, so a player tells them apart at a glance; new staff wear the spare one.</summary>
 public static class StaffLooks
 {
-    public static readonly StaffLook Player = new(Palette.Coral, Color.FromHex(0x5B3A29), EngineHair.Bun);
-    public static readonly StaffLook Masseuse = new(Palette.Mint, Color.FromHex(0xE3C07A), EngineHair.Ponytail);
-    public static readonly StaffLook Stylist = new(Palette.Lilac, Color.FromHex(0x2F2A33), EngineHair.Spiky);
-    public static readonly StaffLook Spare = new(Palette.Sky, Color.FromHex(0x6B4226), EngineHair.Short);
+    public static readonly StaffLook Player = new(Palette.Coral, Color.FromHex(0x5B3A29), EngineHair.Bun, IconNames.StaffBun);
+    public static readonly StaffLook Masseuse = new(Palette.Mint, Color.FromHex(0xE3C07A), EngineHair.Ponytail, IconNames.StaffPonytail);
+    public static readonly StaffLook Stylist = new(Palette.Lilac, Color.FromHex(0x2F2A33), EngineHair.Spiky, IconNames.StaffSpiky);
+    public static readonly StaffLook Spare = new(Palette.Sky, Color.FromHex(0x6B4226), EngineHair.Short, IconNames.StaffShort);
 
     private static readonly Dictionary<string, StaffLook> ById = new(StringComparer.Ordinal)
     {

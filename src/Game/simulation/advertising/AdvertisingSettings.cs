@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SalonRush.Engine.Logging;
+using SalonRush.Engine.Storage;
 
 namespace SalonRush.Game.Simulation;
 
@@ -37,7 +38,15 @@ public sealed record AdvertisingSettings(string? SdkKey, string UserIdentifier)
             }
             return null;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
+        {
+            // The parser's message quotes the text around the fault, which may be the key itself: say only where.
+            var aside = DamagedFile.SetAside(path, DateTime.UtcNow);
+            var kept = aside is null ? "it could not be moved aside" : $"kept it as {aside}";
+            log.Error($"{path}: not valid JSON at line {(e.LineNumber ?? 0) + 1}; {kept}. Advertising is not started.");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"{path} cannot be read: {e.Message}");
             return null;

@@ -3,7 +3,11 @@ using SalonRush.Engine.Audio;
 
 namespace SalonRush.Game.Simulation;
 
-/// <summary>Plays the level's sound effects on the sound-effects channel: one-shots, and loops kept under a key.</summary>
+/// <summary>
+/// Plays sound effects on the sound-effects channel: one-shots, and loops kept under a key. Every
+/// voice it started ends with it, so a level's sounds never play on into the next; the player of the
+/// start scene lives for the whole run and carries the sounds that must outlive a level.
+/// </summary>
 public sealed class AudioPlayer : Component
 {
     [Inject] private CustomerFactory customerFactory = null!;
@@ -14,6 +18,7 @@ public sealed class AudioPlayer : Component
 
     private readonly Dictionary<int, AudioVoiceHandle> loopingAudioSources = [];
     private readonly List<int> keyBuffer = [];
+    private readonly List<AudioVoiceHandle> oneShots = [];
 
     public int LoopCount => loopingAudioSources.Count;
 
@@ -28,11 +33,19 @@ public sealed class AudioPlayer : Component
         if (customerFactory is not null)
             customerFactory.LevelCompleted -= StopAudio;
         StopAudio();
+        foreach (var voice in oneShots)
+            voice.Stop();
+        oneShots.Clear();
     }
 
     /// <summary>Plays one variant once; a negative override draws the value from the record.</summary>
-    public AudioVoiceHandle PlayOneShot(SFXInfo info, float overrideVolume = -1f, float overridePitch = -1f) =>
-        Play(info, overrideVolume, overridePitch, loop: false);
+    public AudioVoiceHandle PlayOneShot(SFXInfo info, float overrideVolume = -1f, float overridePitch = -1f)
+    {
+        oneShots.RemoveAll(static voice => !voice.IsPlaying);
+        var voice = Play(info, overrideVolume, overridePitch, loop: false);
+        oneShots.Add(voice);
+        return voice;
+    }
 
     /// <summary>Starts a looping variant kept under <paramref name="hash"/> until it is stopped.</summary>
     public void PlayLooping(SFXInfo info, int hash, float overrideVolume = -1f, float overridePitch = -1f) =>

@@ -58,10 +58,13 @@ public sealed partial class Customer
             if (useWasRunning)
                 station.EndUse(true, false);
         }
-        winConditionManager?.CheckFailSecondaryGoal(SecondaryGoalType.PatienceDepleted);
         // Held when patience ran out: dropped back (picking goes back to normal), then it walks out.
         if (IsBeingDragged)
             EndDrag();
         MoveTowardsExit();
+        // Only now: a failed goal ends the day at once, and this customer's walk-out must be counted first.
+        winConditionManager?.CheckFailSecondaryGoal(SecondaryGoalType.PatienceDepleted);
+        if (Info.ThrowsTantrums)
+            ThrowTantrum();
     }
 }

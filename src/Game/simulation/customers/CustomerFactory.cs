@@ -103,6 +103,8 @@ public sealed class CustomerFactory : Component
             return;
         LevelComplete = true;
         LevelCompleted?.Invoke();
+        // The outcome is settled: no station may finish a use, pay or count anyone from here on.
+        stationManager.LetGoOfCustomers();
         foreach (var customer in customers)
         {
             customer.Despawn -= OnCustomerDespawned;

@@ -14,6 +14,8 @@ public sealed class DialogEvent : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool ShowsScreens => true;
+
     private sealed class Controller(DialogEvent step) : LevelEventController<DialogEvent>(step)
     {
         [Inject] private DialogUIFactory dialogUIFactory = null!;

@@ -6,7 +6,8 @@ public sealed record DialogItem
     public DialogCharacter? Character { get; init; }
     public DialogExpression? Expression { get; init; }
     public DialogType DialogType { get; init; }
-    public string Dialog { get; init; } = "";
+    /// <summary>The line's text key.</summary>
+    public TextRef Dialog { get; init; }
 
     /// <summary>The speaker's picture for this line's expression.</summary>
     public DialogPortrait? Portrait => Character?.GetExpression(Expression);

@@ -25,8 +25,8 @@ public sealed class DialogSequence : ContentRecord
         init => dialogItems.AddRange(value);
     }
 
-    /// <summary>The text of the first line, or nothing when there is none (tutorial captions use it).</summary>
-    public string FirstLineText => dialogItems.Count > 0 ? dialogItems[0]?.Dialog ?? "" : "";
+    /// <summary>The text key of the first line, or none when there is no line (tutorial captions use it).</summary>
+    public TextRef FirstLine => dialogItems.Count > 0 ? dialogItems[0]?.Dialog ?? default : default;
 
     /// <summary>The cast member <paramref name="character"/> is, or none for no speaker or one outside the cast.</summary>
     public DialogCastMember? CastMemberOf(DialogCharacter? character)
@@ -56,7 +56,7 @@ public sealed class DialogSequence : ContentRecord
     /// Puts a line at <paramref name="index"/>, growing the list with gaps as needed, and reports every
     /// gap or empty line still in the list. True when the list has none.
     /// </summary>
-    public bool TryAddDialogueAtIndex(int index, string dialogueText, DialogType dialogType, DialogCharacter? character, DialogExpression? expression, DevLog log)
+    public bool TryAddDialogueAtIndex(int index, string dialogueKey, DialogType dialogType, DialogCharacter? character, DialogExpression? expression, DevLog log)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         while (dialogItems.Count < index + 1)
@@ -66,12 +66,12 @@ public sealed class DialogSequence : ContentRecord
             Character = character,
             Expression = expression,
             DialogType = dialogType,
-            Dialog = dialogueText.Replace("\"", ""),
+            Dialog = new TextRef(dialogueKey.Replace("\"", "")),
         };
         var empty = 0;
         foreach (var item in dialogItems)
         {
-            if (item is { Dialog.Length: > 0 })
+            if (item is { Dialog.IsEmpty: false })
                 continue;
             log.Error($"We have an empty dialog in {Id}. Do we have correct numbering in the spreadsheet for these items?");
             empty++;

@@ -21,7 +21,7 @@ public readonly record struct LevelVerdict(bool Passed, int Stars, string? FailC
     public static string SecondaryGoalFailText(SecondaryGoalType type) => type switch
     {
         SecondaryGoalType.PatienceDepleted => "You lost a customer",
-        SecondaryGoalType.KarenTantrum => "Karen had a tantrum!",
+        SecondaryGoalType.KarenTantrum => "A diva threw a tantrum!",
         _ => type.ToString(),
     };
 

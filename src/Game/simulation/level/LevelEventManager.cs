@@ -50,7 +50,7 @@ public sealed class LevelEventManager : Component
         for (var index = 0; index < steps.Count; index++)
         {
             CurrentStepIndex = index;
-            if (steps[index] is not { } step)
+            if (steps[index] is not { } step || (step.ShowsScreens && LevelComplete))
                 continue;
             var controller = dependencyResolver.CreateInjectedClass(step.GetController());
             if (!Run(() => controller.StartAction(), step, index))

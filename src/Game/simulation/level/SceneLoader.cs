@@ -25,6 +25,9 @@ public sealed class SceneLoader : Component
     public WidgetGroup loadingUICanvasGroup = null!;
     public KeyValueStore store = null!;
 
+    /// <summary>Lives for the whole run: sounds that must outlive a level, such as the click that loads the next, play on it.</summary>
+    public AudioPlayer audioPlayer = null!;
+
     /// <summary>Plays this level first instead of the stored one, without touching the store.</summary>
     public int? launchLevelIndex;
 
@@ -37,6 +40,7 @@ public sealed class SceneLoader : Component
     public LevelData? CurrentLevelData { get; private set; }
     public int CurrentLevelIndex { get; private set; }
     public LevelSequenceData LevelSequenceData => levelSequenceData;
+    public AudioPlayer AudioPlayer => audioPlayer;
     public int MaxUnlockedLevelIndex => store.GetInt(LevelDataKey, 0);
     public bool IsLoading => loading is { IsRunning: true };
 
@@ -122,7 +126,8 @@ public sealed class SceneLoader : Component
                 yield return null;
         }
 
-        CurrentLevelData = level;
+        // Each run plays on its own copies, fitted out with what the salon owns now.
+        CurrentLevelData = World.GetService<LevelOutfitter>()?.Outfit(level).Level ?? level;
         // The managers start only once the location is in, so they find its stations and markers.
         var main = World.Scenes.LoadAsync(mainSceneReference, holdStarts: true);
         while (!main.IsDone)

@@ -10,12 +10,14 @@ public class AssistantInfo : ContentRecord
     public float ShrugDuration { get; init; }
     public string QueueUISprite { get; init; } = "";
     public bool CanCancelQueue { get; init; }
+    /// <summary>Metres a second; the salon is laid out tight, so staff walk rather than run.</summary>
+    [AtLeast(0.5)] public float WalkingSpeed { get; init; } = 2.9f;
 
     public bool CanAttend(StationInfo stationInfo)
     {
-        foreach (var station in StationsToAssist)
+        for (var i = 0; i < StationsToAssist.Count; i++)
         {
-            if (ReferenceEquals(station, stationInfo)) return true;
+            if (ReferenceEquals(StationsToAssist[i], stationInfo)) return true;
         }
         return false;
     }

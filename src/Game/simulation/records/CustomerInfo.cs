@@ -45,6 +45,13 @@ public sealed class CustomerInfo : ContentRecord
     public IReadOnlyList<ItemInfoChance> ItemInfoChancesEnd { get; init; } = [];
     public int MaxTotalItemRequests { get; init; }
 
+    /// <summary>How far a tantrum carries when this type runs out of patience; 0 for guests who leave quietly.</summary>
+    [AtLeast(0)] public float TantrumRadius { get; init; }
+    /// <summary>The shout of a tantrum.</summary>
+    public SFXInfo? TantrumSfxInfo { get; init; }
+
+    public bool ThrowsTantrums => TantrumRadius > 0f;
+
     /// <summary>How many services a new customer of this type asks for: a fresh draw on every call.</summary>
     public int RequestCount(IRandomSource random) => random.RangeInclusive(MinRequestCount, MaxRequestCount);
 }

@@ -10,4 +10,10 @@ public abstract class LevelEvent : ContentRecord
 {
     /// <summary>A function that makes a new controller for this step; each run of the step gets its own.</summary>
     public abstract Func<LevelEventController> GetController();
+
+    /// <summary>
+    /// The step shows something over play (a dialog, a tutorial). Once the day is over the screens it
+    /// would point at are being torn down, so the runner passes such a step over.
+    /// </summary>
+    public virtual bool ShowsScreens => false;
 }

@@ -65,6 +65,8 @@ public sealed record LayoutStation
     public FloorPose? PlayerAsideAnchor { get; init; }
     /// <summary>Where a customer lies, sits or stands while served; service stations only.</summary>
     public FloorPose? CustomerAnchor { get; init; }
+    /// <summary>Bought upgrade tiers the furniture shows; set for a run, never authored.</summary>
+    public int Trim { get; init; }
 
     public LayoutStationKind Kind => Station switch
     {
@@ -93,4 +95,6 @@ public sealed record Decoration
     public required Vector3 Size { get; init; }
     public Rgb Color { get; init; } = new(0x9C, 0xC9, 0x8A);
     public bool Solid { get; init; } = true;
+    /// <summary>How dressed up the piece is: 0 as placed, one more for each upgrade tier beyond the first.</summary>
+    [AtLeast(0)] public int Trim { get; init; }
 }

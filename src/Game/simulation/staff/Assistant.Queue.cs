@@ -88,9 +88,10 @@ public partial class Assistant
         }
         var head = actionQueue[0];
         var station = head.Station as CustomerStation;
-        // A station left to be cleaned keeps its staff too, or its cleanup could never be done.
+        // A station left to be cleaned keeps its staff too, also while its customer waits on it to be
+        // moved on, or its cleanup could never be done.
         if (station is not null && (wasAssigned || takenOnThisVisit)
-            && (station.Customer is { IsWaitingToBeMovedFromStation: false } || station.CleaningStation))
+            && (station.Customer is { IsWaitingToBeMovedFromStation: false } || station.WaitsForCleanup))
             IsAttending = true;
         takenOnThisVisit = false;
         var sameStation = CountAt(head.Station);
@@ -103,20 +104,15 @@ public partial class Assistant
 
     /// <summary>
     /// Whether an attending staff member stays at <paramref name="station"/>, given the number of queued
-    /// actions there: an assistance window is open, nothing is queued elsewhere, it is being cleaned, or
-    /// it is the register with customers waiting.
+    /// actions there: an assistance window is open (or a help timed as cleanup runs), nothing is queued
+    /// elsewhere, it waits to be cleaned, or it is the register with customers waiting.
     /// </summary>
     public bool HasThingsToDoAtStation(CustomerStation station, int actionsAtStation) =>
         station.AssistingStation
-        || NeedsStaffNow(station)
+        || station.InHelpPhase
         || actionsAtStation == actionQueue.Count
-        || station.CleaningStation
+        || station.WaitsForCleanup
         || (station.IsRegister && registerQueue.NumberInQueue > 0);
-
-    // A phase that runs only while staff are present (the whole service when no assistance is asked
-    // for, or a start help timed as cleanup) would stall if its staff member walked off to the next tap.
-    private static bool NeedsStaffNow(CustomerStation station) =>
-        station is { HasCustomer: true, NeedsAssistant: true, HasCustomerWaitingToBeMoved: false, RequestedItem: null };
 
     /// <summary>Sets off for the head action; deliveries of items no longer carried to stations still wanting one are dropped.</summary>
     public void SetNextAction()

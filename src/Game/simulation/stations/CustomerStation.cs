@@ -51,6 +51,16 @@ public sealed partial class CustomerStation : Station
     /// <summary>The station waits for staff to clean it; no customer can be placed meanwhile.</summary>
     public bool CleaningStation => Customer is null && info.RequiresCleanup && needsAssistant && AssistProgress <= info.CleanupDuration;
 
+    /// <summary>
+    /// A start or end help is under way for the customer on the station. A station that needs cleaning
+    /// times its help on the cleanup timer, so its assistance window never reads as open meanwhile.
+    /// </summary>
+    public bool InHelpPhase => Customer is not null && !hasCustomerWaitingToBeMoved && RequestedItem is null && needsAssistant
+        && (info.AssistAtStart || info.AssistAtEnd);
+
+    /// <summary>The station waits to be cleaned after a use, whether or not its customer still waits on it to be moved on.</summary>
+    public bool WaitsForCleanup => CleaningStation || (hasCustomerWaitingToBeMoved && info.RequiresCleanup && needsAssistant && AssistProgress >= 0f);
+
     /// <summary>0 nothing open, 1 start assistance, 2 an item is requested, 3 end assistance.</summary>
     public int Stage => !(AssistingStation || RequestedItem is not null) ? 0 : assistingStart ? 1 : assistingEnd ? 3 : 2;
 
@@ -104,6 +114,18 @@ public sealed partial class CustomerStation : Station
         hasCustomerWaitingToBeMoved = false;
     }
 
+    /// <summary>Ends whatever runs here without completing it: no hand-on, no payment, no reward.</summary>
+    public void LetGoAtEndOfDay()
+    {
+        if (Customer is null && !needsAssistant)
+            return;
+        EndUse(isComplete: false, customerSatisfied: false);
+        ClearCustomer();
+        needsAssistant = false;
+        assistingEnd = false;
+        AssistProgress = NotRunning;
+    }
+
     /// <summary>Raises <see cref="AssistingRegister"/> when customers are queued; a queued customer who gave up calls this.</summary>
     public void AssistingCashRegister()
     {
@@ -145,8 +167,7 @@ public sealed partial class CustomerStation : Station
             if (Customer is not null)
                 SetReminderUI(true, info.ReminderIconEnd);
         }
-        // Staff stay on for a cleanup that has just begun; its end releases them.
-        if (Assistant is { } assistant && !StaffStaysAtRegister && !info.RequiresCleanup)
+        if (Assistant is { } assistant && !StaffStaysAtRegister)
             assistant.ClearStationAction();
         if (!customerSatisfied || !IsRegister || paying is null)
             return;

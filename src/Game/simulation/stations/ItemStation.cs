@@ -2,20 +2,29 @@ using SalonRush.Engine;
 
 namespace SalonRush.Game.Simulation;
 
-/// <summary>Produces one item at a time on a timer (smoothie bar, dye shelf) and holds it until staff collect it.</summary>
+/// <summary>
+/// Produces one item at a time on a timer (smoothie bar, dye shelf) and holds it until staff collect
+/// it; a station with more servings keeps on making items until that many are ready.
+/// </summary>
 public sealed class ItemStation : Station
 {
     public ItemStationInfo info = null!;
 
     [Inject] private GameStartManager gameStartManager = null!;
 
-    // Nothing is ready before the level starts.
+    // Nothing is ready before the level starts. The ready time is kept as such: rebuilt from the
+    // start time it would not always equal the moment a forced item was made ready.
     private float itemStartTime = float.MaxValue;
+    private float itemReadyTime = float.MaxValue;
+    // Finished items set aside while the next one is made; the timer's own finished item is not counted.
+    private int shelved;
 
     public override ItemStationInfo Info => info;
     public Item ProducedItem => info.ProducedItem;
     public string ItemIcon => ProducedItem.ItemIcon;
-    public bool ItemAvailable => timeManager.LevelTime >= itemStartTime + info.Duration;
+    public bool ItemAvailable => shelved > 0 || TimerDone;
+
+    private bool TimerDone => timeManager.LevelTime >= itemReadyTime;
 
     /// <summary>Production progress from 0 to 1.</summary>
     public event Action<float>? OnProgressUpdated;
@@ -44,7 +53,10 @@ public sealed class ItemStation : Station
             return false;
         }
         item = ProducedItem;
-        itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        if (TimerDone)
+            ScheduleNextItem();
+        else
+            shelved--;
         OnItemCollected?.Invoke();
         return true;
     }
@@ -53,17 +65,29 @@ public sealed class ItemStation : Station
     public void ForceSpawnItem()
     {
         itemStartTime = timeManager.LevelTime - info.Duration;
+        itemReadyTime = timeManager.LevelTime;
         TimerUpdate();
     }
 
-    private void OnGameStarted() => itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+    private void OnGameStarted() => ScheduleNextItem();
+
+    private void ScheduleNextItem()
+    {
+        itemStartTime = timeManager.LevelTime + info.ItemStartDelay;
+        itemReadyTime = itemStartTime + info.Duration;
+    }
 
     private void TimerUpdate()
     {
+        if (TimerDone && shelved + 1 < info.Servings)
+        {
+            shelved++;
+            ScheduleNextItem();
+        }
         if (OnProgressUpdated is { } progressed)
         {
             var elapsed = timeManager.LevelTime - itemStartTime;
-            progressed(info.Duration > 0f ? Math.Clamp(elapsed / info.Duration, 0f, 1f) : 1f);
+            progressed(TimerDone || info.Duration <= 0f ? 1f : Math.Clamp(elapsed / info.Duration, 0f, 1f));
         }
         if (ItemAvailable)
             OnItemReady?.Invoke();

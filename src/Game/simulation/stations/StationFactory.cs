@@ -107,6 +107,14 @@ public sealed class StationFactory : Component
         return false;
     }
 
+    /// <summary>The day is over: every service station drops its customer and stops its timers.</summary>
+    public void LetGoOfCustomers()
+    {
+        foreach (var station in stations)
+            if (station is CustomerStation service)
+                service.LetGoAtEndOfDay();
+    }
+
     private void AddMoney(int reward)
     {
         MoneyEarned += reward;

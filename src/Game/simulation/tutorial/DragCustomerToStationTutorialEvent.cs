@@ -20,12 +20,14 @@ public sealed class DragCustomerToStationTutorialEvent : LevelEvent
     [AtLeast(0)] public float MinTimer { get; init; } = 3f;
     /// <summary>Its first line is the bottom text.</summary>
     public required DialogSequence BottomDelayedTextDialog { get; init; }
-    public string TopText { get; init; } = TutorialHighlightUI.DefaultTopText;
+    public TextRef TopText { get; init; } = TutorialHighlightUI.DefaultTopText;
     [AtLeast(0)] public int CustomerIndex { get; init; }
     public required StationInfo Station { get; init; }
     [AtLeast(0)] public int StationIndex { get; init; }
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
+
+    public override bool ShowsScreens => true;
 
     private sealed class Controller(DragCustomerToStationTutorialEvent step) : HandTutorialController<DragCustomerToStationTutorialEvent>(step)
     {
@@ -36,7 +38,7 @@ public sealed class DragCustomerToStationTutorialEvent : LevelEvent
         private Animator? handAnimator;
 
         protected override float MinTimer => levelEvent.MinTimer;
-        protected override string TopText => levelEvent.TopText;
+        protected override TextRef TopText => levelEvent.TopText;
         protected override DialogSequence BottomTextDialog => levelEvent.BottomDelayedTextDialog;
 
         protected override bool FindTargets(out string missing)

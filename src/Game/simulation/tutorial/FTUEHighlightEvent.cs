@@ -26,6 +26,8 @@ public sealed class FTUEHighlightEvent : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool ShowsScreens => true;
+
     private sealed class Controller(FTUEHighlightEvent step) : LevelEventController<FTUEHighlightEvent>(step)
     {
         [Inject] private TutorialUIFactory highlightManager = null!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SalonRush.Engine;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
 using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Simulation;
@@ -13,6 +14,7 @@ namespace SalonRush.Game.Simulation;
 public abstract class HandTutorialController<T>(T step) : LevelEventController<T>(step) where T : LevelEvent
 {
     [Inject] private TimeManager timeManager = null!;
+    [Inject] private Localizer localizer = null!;
     [Inject] protected TutorialUIFactory tutorialUIFactory = null!;
     [Inject] protected StationFactory stationFactory = null!;
 
@@ -23,7 +25,7 @@ public abstract class HandTutorialController<T>(T step) : LevelEventController<T
     private bool isTapped;
 
     protected abstract float MinTimer { get; }
-    protected abstract string TopText { get; }
+    protected abstract TextRef TopText { get; }
     protected abstract DialogSequence BottomTextDialog { get; }
 
     /// <summary>Finds what the hand points at; false with what is missing when something is.</summary>
@@ -61,8 +63,8 @@ public abstract class HandTutorialController<T>(T step) : LevelEventController<T
         hand = handIcon.GetComponent<Widget>();
         if (hand is not null)
             hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
-        highlightUI.UpdateTopText(TopText);
-        highlightUI.UpdateBottomText(BottomTextDialog.FirstLineText);
+        highlightUI.UpdateTopText(localizer.Get(TopText));
+        highlightUI.UpdateBottomText(localizer.Get(BottomTextDialog.FirstLine));
         Refresh(highlightUI, 0d);
     }
 

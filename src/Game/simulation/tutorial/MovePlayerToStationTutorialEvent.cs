@@ -11,7 +11,7 @@ public sealed class MovePlayerToStationTutorialEvent : LevelEvent
 {
     /// <summary>Seconds before a tap counts.</summary>
     [AtLeast(0)] public float MinTimer { get; init; } = 3f;
-    public string TopText { get; init; } = TutorialHighlightUI.DefaultTopText;
+    public TextRef TopText { get; init; } = TutorialHighlightUI.DefaultTopText;
     /// <summary>Its first line is the bottom text.</summary>
     public required DialogSequence BottomTextDialog { get; init; }
     public required StationInfo Station { get; init; }
@@ -19,12 +19,14 @@ public sealed class MovePlayerToStationTutorialEvent : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool ShowsScreens => true;
+
     private sealed class Controller(MovePlayerToStationTutorialEvent step) : HandTutorialController<MovePlayerToStationTutorialEvent>(step)
     {
         private Station? station;
 
         protected override float MinTimer => levelEvent.MinTimer;
-        protected override string TopText => levelEvent.TopText;
+        protected override TextRef TopText => levelEvent.TopText;
         protected override DialogSequence BottomTextDialog => levelEvent.BottomTextDialog;
 
         protected override bool FindTargets(out string missing)

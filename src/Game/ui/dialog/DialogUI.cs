@@ -1,6 +1,7 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Input;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui;
@@ -15,6 +16,8 @@ public sealed class DialogUI : Component, IPointerClickHandler
     public float inactiveScale = 0.9f;
     public ButtonWidget skipButton = null!;
     public List<DialogUIPositionData> dialogUIPositionDatas = [];
+    /// <summary>Turns the lines' text keys into the player's language; set by the factory that opens the panel.</summary>
+    public Localizer localizer = null!;
 
     public IReadOnlyList<DialogUIPositionData> DialogUIPositionDatas => dialogUIPositionDatas;
 
@@ -66,7 +69,7 @@ public sealed class DialogUI : Component, IPointerClickHandler
         var target = speaker?.Position ?? (sequence.Characters.Count > 0 ? sequence.Characters[0].Position : null);
         if (PlaceAt(target) is { } place)
         {
-            place.SetText(line.Dialog);
+            place.SetText(localizer.Get(line.Dialog));
             place.SetHeading(line.Character?.DisplayName ?? "");
             place.SetDialogType(line.DialogType);
             if (speaker is not null && line.Portrait is { } portrait)
@@ -74,7 +77,7 @@ public sealed class DialogUI : Component, IPointerClickHandler
         }
         else
         {
-            World.Log.Error($"Dialog '{sequence.Id}' has no place on the panel for its line \"{line.Dialog}\"");
+            World.Log.Error($"Dialog '{sequence.Id}' has no place on the panel for its line '{line.Dialog}'");
         }
         if (line.DialogType != DialogType.SFX)
             foreach (var member in sequence.Characters)

@@ -1,5 +1,6 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui;
@@ -8,6 +9,7 @@ namespace SalonRush.Game.Ui;
 public sealed class DialogUIFactory : Component
 {
     [Inject] private Canvas canvas = null!;
+    [Inject] private Localizer localizer = null!;
 
     /// <summary>The panel; none where the level is played without screens.</summary>
     public UiTemplate? dialogUITemplate;
@@ -21,6 +23,7 @@ public sealed class DialogUIFactory : Component
     {
         var template = dialogUITemplate ?? throw new InvalidOperationException("Trying to show a dialog in a level without screens");
         var dialogUI = template.Create<DialogUI>(canvas.SceneObject);
+        dialogUI.localizer = localizer;
         dialogUI.ShowCast(dialogSequence);
         DialogToggled?.Invoke(true);
         LevelStepTriggered?.Invoke(levelStepType, levelStepName);

@@ -51,7 +51,7 @@ public static class TutorialLook
         mask.maskParent = maskParent;
 
         var top = UiKit.Panel(root, "TopText", new Vector2(360, 56), UiPalette.Rose, 28).At(UiKit.TopCentre, new Vector2(0, 96));
-        var topText = UiKit.Text(top.SceneObject, "Text", TutorialHighlightUI.DefaultTopText, 26, Color.White, bold: true);
+        var topText = UiKit.Text(top.SceneObject, "Text", "", 26, Color.White, bold: true);
         topText.Stretch();
 
         var bottom = UiKit.Card(root, "BottomText", new Vector2(760, 96), UiPalette.Cream, 26).At(UiKit.BottomCentre, new Vector2(0, -28));

@@ -14,8 +14,8 @@ namespace SalonRush.Game.Ui;
 /// </summary>
 public sealed class TutorialHighlightUI : Component, IPointerClickHandler
 {
-    /// <summary>The top caption until a step says otherwise.</summary>
-    public const string DefaultTopText = "Tap to Continue";
+    /// <summary>The top caption's text key until a step says otherwise.</summary>
+    public static readonly TextRef DefaultTopText = new("tutorial.tapToContinue");
 
     [Inject] private Camera mainCamera = null!;
 

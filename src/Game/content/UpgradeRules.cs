@@ -1,0 +1,49 @@
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Content;
+
+/// <summary>
+/// Checks what the shop sells: a known location, sensible prices, a seat for every seat tier, and
+/// a room that still works with everything bought.
+/// </summary>
+internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IReadOnlyDictionary<string, LocationLayout> layouts)
+{
+    public void Check(IReadOnlyList<Upgrade> upgrades)
+    {
+        foreach (var upgrade in upgrades) CheckOne(upgrade);
+        foreach (var (path, layout) in layouts) CheckFurnished(layout, upgrades.Where(u => u.Location == path).ToList());
+    }
+
+    private void CheckOne(Upgrade upgrade)
+    {
+        if (upgrade.Location is not null && !layouts.ContainsKey(upgrade.Location))
+            Report(upgrade, "location", $"upgrade '{upgrade.Id}' is sold in unknown location '{upgrade.Location}' (known: {string.Join(", ", layouts.Keys.Order())})");
+        if (upgrade.Costs.Any(cost => cost < 1))
+            Report(upgrade, "costs", $"every tier of upgrade '{upgrade.Id}' must cost at least 1");
+        if (upgrade.Effect is ExtraSeatUpgrade seats && seats.Seats.Count != upgrade.Tiers)
+            Report(upgrade, "costs", $"upgrade '{upgrade.Id}' has {upgrade.Tiers} tiers but {seats.Seats.Count} seats: one seat per tier");
+    }
+
+    // The seats and pieces of a location's upgrades must fit its room together; faults the room
+    // already has on its own are reported once, by the layout's check.
+    private void CheckFurnished(LocationLayout layout, List<Upgrade> upgrades)
+    {
+        var furnished = layout with
+        {
+            WaitingSeats = [.. layout.WaitingSeats, .. upgrades.Select(u => u.Effect).OfType<ExtraSeatUpgrade>().SelectMany(e => e.Seats)],
+            Decorations = [.. layout.Decorations, .. upgrades.Select(u => u.Effect).OfType<DecorUpgrade>().Select(d => d.Decoration)],
+        };
+        if (furnished.WaitingSeats.Count == layout.WaitingSeats.Count && furnished.Decorations.Count == layout.Decorations.Count) return;
+        var plain = new ContentErrors();
+        new LayoutRules(sources, plain).Check(layout);
+        var withUpgrades = new ContentErrors();
+        new LayoutRules(sources, withUpgrades).Check(furnished);
+        foreach (var error in withUpgrades.All.Except(plain.All)) errors.Add(error.File, error.Line, error.Message);
+    }
+
+    private void Report(object at, string field, string message)
+    {
+        var (file, line) = sources.Find(at, field);
+        errors.Add(file, line, message);
+    }
+}
