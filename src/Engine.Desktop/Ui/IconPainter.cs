@@ -5,7 +5,7 @@ using static SalonRush.Engine.Desktop.Ui.Sdf;
 namespace SalonRush.Engine.Desktop.Ui;
 
 /// <summary>The salon's icons as vector shapes.</summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     private static readonly Color Ink = Color.FromHex(0x3D2C3E);
     private static readonly Color White = Color.FromHex(0xFFFFFF);
@@ -29,6 +29,10 @@ internal static class IconPainter
         [IconNames.Register] = Register,
         [IconNames.Smoothie] = Smoothie,
         [IconNames.HairDye] = HairDye,
+        [IconNames.HotTub] = HotTub,
+        [IconNames.TowelRoll] = TowelRoll,
+        [IconNames.Manicure] = Manicure,
+        [IconNames.NailPolish] = NailPolish,
         [IconNames.Reminder] = c =>
         {
             c.Outlined(p => Circle(p, new(0.5f, 0.5f), 0.38f), Gold, Orange);
@@ -74,6 +78,7 @@ internal static class IconPainter
         [IconNames.StaffPonytail] = c => Face(c, Color.FromHex(0xE3C07A), p => Ellipse(p, new(0.84f, 0.52f), new(0.1f, 0.24f))),
         [IconNames.StaffSpiky] = c => Face(c, Color.FromHex(0x2F2A33), p => Polygon(p, Spikes)),
         [IconNames.StaffShort] = c => Face(c, Color.FromHex(0x6B4226), null),
+        [IconNames.StaffLong] = c => Face(c, Color.FromHex(0xB0306A), p => Box(p, new(0.5f, 0.62f), new(0.4f, 0.3f), 0.12f)),
         [IconNames.Towel] = Towel,
         [IconNames.Broom] = Broom,
         [IconNames.Bin] = c =>
@@ -85,6 +90,8 @@ internal static class IconPainter
         [IconNames.BubbleMassage] = c => c.Outlined(Bubble, Color.FromHex(0xBDEBDD), Color.FromHex(0x3E9A84), 0.03f),
         [IconNames.BubbleHaircut] = c => c.Outlined(Bubble, Color.FromHex(0xFFD3DE), Color.FromHex(0xC2577A), 0.03f),
         [IconNames.BubbleFacial] = c => c.Outlined(Bubble, Color.FromHex(0xDCCCF5), Color.FromHex(0x7A5BB8), 0.03f),
+        [IconNames.BubbleSoak] = c => c.Outlined(Bubble, Color.FromHex(0xC9E6FA), Color.FromHex(0x3D7FB8), 0.03f),
+        [IconNames.BubbleNails] = c => c.Outlined(Bubble, Color.FromHex(0xFFE2C4), Color.FromHex(0xC7772E), 0.03f),
     };
 
     // A quaver: two heads on stems joined by a beam.

@@ -16,6 +16,10 @@ public static class IconNames
     public const string Register = "register";
     public const string Smoothie = "smoothie";
     public const string HairDye = "hair_dye";
+    public const string HotTub = "hot_tub";
+    public const string TowelRoll = "towel_roll";
+    public const string Manicure = "manicure";
+    public const string NailPolish = "nail_polish";
     public const string Reminder = "reminder";
     public const string Coin = "coin";
     public const string Clock = "clock";
@@ -33,6 +37,7 @@ public static class IconNames
     public const string StaffPonytail = "staff_ponytail";
     public const string StaffSpiky = "staff_spiky";
     public const string StaffShort = "staff_short";
+    public const string StaffLong = "staff_long";
 
     public const string Towel = "towel";
     public const string Broom = "broom";
@@ -43,11 +48,13 @@ public static class IconNames
     public const string BubbleMassage = "bubble_massage";
     public const string BubbleHaircut = "bubble_haircut";
     public const string BubbleFacial = "bubble_facial";
+    public const string BubbleSoak = "bubble_soak";
+    public const string BubbleNails = "bubble_nails";
 
     public const string UnavailableSuffix = "_unavailable";
 
     /// <summary>The icons that have an unavailable form.</summary>
-    public static readonly IReadOnlyList<string> WithUnavailableForm = [Scissors, Massage, Facial, Register, Smoothie, HairDye];
+    public static readonly IReadOnlyList<string> WithUnavailableForm = [Scissors, Massage, Facial, Register, Smoothie, HairDye, HotTub, TowelRoll, Manicure, NailPolish];
 
     public static string Unavailable(string icon) => icon + UnavailableSuffix;
 }

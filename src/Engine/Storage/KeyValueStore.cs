@@ -193,15 +193,31 @@ public sealed class KeyValueStore
         }
         try
         {
-            using (new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // One byte on the disk: a full disk still lets an empty file be made.
+            using (var probe = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                probe.WriteByte((byte)'{');
+                probe.Flush(flushToDisk: true);
             }
             File.Delete(TempPath);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryDelete(TempPath);
             return $"the folder {folder} refuses writes ({e.Message})";
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover empty temporary file is overwritten by the next save.
         }
     }
 

@@ -220,6 +220,16 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
             errors.Add(file, SourceMap.LineOf(node), $"{field.Name} of {Describe(owner)} must be at least {atLeast.Minimum.ToString(CultureInfo.InvariantCulture)}, is {shown}");
             return false;
         }
+        if (field.AtLeast is { } atMost && number > atMost.Maximum)
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"{field.Name} of {Describe(owner)} must be at most {atMost.Maximum.ToString(CultureInfo.InvariantCulture)}, is {shown}");
+            return false;
+        }
+        if (field.AtLeast is null && field.Between is null && Math.Abs(number) > AuthoredLimits.AnyNumber)
+        {
+            errors.Add(file, SourceMap.LineOf(node), $"{field.Name} of {Describe(owner)} must lie between -{AuthoredLimits.AnyNumber.ToString(CultureInfo.InvariantCulture)} and {AuthoredLimits.AnyNumber.ToString(CultureInfo.InvariantCulture)}, is {shown}");
+            return false;
+        }
         if (field.Between is { } between && (number < between.Minimum || number > between.Maximum))
         {
             errors.Add(file, SourceMap.LineOf(node), $"{field.Name} of {Describe(owner)} must be between {between.Minimum.ToString(CultureInfo.InvariantCulture)} and {between.Maximum.ToString(CultureInfo.InvariantCulture)}, is {shown}");

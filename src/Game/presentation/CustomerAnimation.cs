@@ -11,6 +11,8 @@ public sealed class CustomerAnimation : Component
     public StationInfo? massageStationInfo;
     public StationInfo? haircutStationInfo;
     public StationInfo? facialStationInfo;
+    /// <summary>Further stations taken sitting, as in a hair chair.</summary>
+    public IReadOnlyList<StationInfo> seatedStationInfos = [];
     public string movingParameter = "Moving";
     public string pickUpParameter = "PickUp";
     public string draggedParameter = "Dragged";
@@ -58,7 +60,7 @@ public sealed class CustomerAnimation : Component
     {
         if (occupied is not null && occupied == massageStationInfo)
             animator!.SetBool(massageParameter, true);
-        else if (occupied is not null && occupied == haircutStationInfo)
+        else if (occupied is not null && (occupied == haircutStationInfo || seatedStationInfos.Contains(occupied)))
             animator!.SetBool(haircutParameter, true);
         else if (occupied is not null && occupied == facialStationInfo)
             animator!.SetBool(facialParameter, true);

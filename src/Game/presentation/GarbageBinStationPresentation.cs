@@ -44,8 +44,8 @@ public sealed class GarbageBinStationPresentation : StationPresentation
 
     private void OnItemDisposed(IReadOnlyList<Item> items)
     {
-        var dye = Holds(items, ItemType.HairDye);
-        var smoothie = Holds(items, ItemType.Smoothie);
+        var dye = Holds(items, puffs: true);
+        var smoothie = Holds(items, puffs: false);
         if (dye && smoothie)
         {
             PlayActive(trashSmoothieVFX, moveToBin: false);
@@ -57,10 +57,11 @@ public sealed class GarbageBinStationPresentation : StationPresentation
             PlayActive(trashSmoothieVFX, moveToBin: true);
     }
 
-    private static bool Holds(IReadOnlyList<Item> items, ItemType type)
+    // Dye and towels puff, drinks and polish splash.
+    private static bool Holds(IReadOnlyList<Item> items, bool puffs)
     {
         for (var i = 0; i < items.Count; i++)
-            if (items[i].ItemType == type)
+            if (StationEffects.Puffs(items[i].ItemType) == puffs)
                 return true;
         return false;
     }

@@ -45,6 +45,7 @@ public static class CustomerTemplateBuilder
             a.massageStationInfo = poses.Massage;
             a.haircutStationInfo = poses.Haircut;
             a.facialStationInfo = poses.Facial;
+            a.seatedStationInfos = poses.Seated;
         });
         body.AddComponent<CustomerDragState>(d => d.customer = customer);
         var lowPatienceLook = MoodLooks.AddLowPatienceLook(body);

@@ -78,7 +78,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout, bool presentatio
             c.Center = new Vector3(0f, -FloorThickness / 2f, 0f);
         });
         if (presentation)
-            RoomLooks.Floor(floor, layout.FloorSize);
+            RoomLooks.Floor(floor, layout.FloorSize, layout.Palette);
     }
 
     private void BuildWalls(SceneObject room)
@@ -96,7 +96,7 @@ public sealed class LocationSceneBuilder(LocationLayout layout, bool presentatio
             var size = new Vector3(wall.Thickness, wall.Height, along.Length());
             AddObstacle(obj, size);
             if (presentation)
-                RoomLooks.Wall(obj, size, wall.CutAway);
+                RoomLooks.Wall(obj, size, wall.CutAway, layout.Palette);
         }
     }
 

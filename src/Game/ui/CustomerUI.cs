@@ -134,7 +134,7 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
     {
         if (receiver != customer)
             return;
-        var effect = item.ItemType == ItemType.HairDye ? HairDyeDeliveredVFX : SmoothieDeliveredVFX;
+        var effect = StationEffects.Puffs(item.ItemType) ? HairDyeDeliveredVFX : SmoothieDeliveredVFX;
         effect?.Play();
     }
 }

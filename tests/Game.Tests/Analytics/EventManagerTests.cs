@@ -113,6 +113,7 @@ public sealed class EventManagerTests : IDisposable
         LoadLevel(0);
         harness.Service<WinConditionManager>().PassedLevel();
 
+        harness.Game.FlushWrites();
         // The retry loaded and played on; the refusal was reported once.
         Assert.False(harness.Loader.IsLoading);
         Assert.True(harness.Service<WinConditionManager>().IsActiveAndEnabled);

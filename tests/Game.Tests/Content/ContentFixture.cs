@@ -22,9 +22,12 @@ internal sealed class ContentFixture : IDisposable
         }
     }
 
-    public static ContentFixture CopyOf(string fixtureName)
+    public static ContentFixture CopyOf(string fixtureName) => CopyOfFolder(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", fixtureName));
+
+    public static ContentFixture CopyOfShipped() => CopyOfFolder(ShippedContentDir);
+
+    private static ContentFixture CopyOfFolder(string source)
     {
-        var source = Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", fixtureName);
         var target = Path.Combine(Path.GetTempPath(), "salon-rush-content-" + Guid.NewGuid().ToString("N"));
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
@@ -40,6 +43,18 @@ internal sealed class ContentFixture : IDisposable
         var path = Path.Combine(Dir, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
+        return this;
+    }
+
+    /// <summary>Replaces the first <paramref name="find"/> in a file of the copy.</summary>
+    public ContentFixture Replacing(string relativePath, string find, string replacement)
+    {
+        var path = Path.Combine(Dir, relativePath);
+        var text = File.ReadAllText(path);
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        if (at < 0)
+            throw new InvalidOperationException($"'{find}' is not in {relativePath}.");
+        File.WriteAllText(path, text[..at] + replacement + text[(at + find.Length)..]);
         return this;
     }
 

@@ -135,12 +135,18 @@ public class ContentLoaderTests
     [Theory]
     [InlineData("customers:\n  - { id: grumpy, startingPatience: 0.5 }\n", 2, "startingPatience of customer type 'grumpy' must be at least 1, is 0.5")]
     [InlineData("customers:\n  - { id: grumpy, pateince: 2 }\n", 2, "unknown field 'pateince' in customer type 'grumpy'")]
-    [InlineData("items:\n  - { id: cake, itemType: Cake }\n", 2, "itemType of item 'cake': expected one of Smoothie, HairDye, got 'Cake'")]
+    [InlineData("items:\n  - { id: cake, itemType: Cake }\n", 2, "itemType of item 'cake': expected one of Smoothie, HairDye, Towel, NailPolish, got 'Cake'")]
     [InlineData("items:\n  - { id: cake, id: pie }\n", 2, "YAML syntax error: Duplicate key id")]
     [InlineData("stations:\n  - { id: bench, kind: customerStation, timerOffset: [1, 2] }\n", 2, "timerOffset of service station type 'bench': expected a triple [x, y, z]")]
     [InlineData("sounds:\n  - { id: hum, clips: [pop], pitchRange: [0, 1] }\n", 2, "the pitch range of sound effect 'hum' must not include 0")]
     [InlineData("sounds:\n  - { id: hush }\n", 2, "sound effect 'hush': a sound effect needs at least one clip")]
     [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, dialogPositions, dialogExpressions, dialogCharacters, dialogs, upgrades, soundRecipes)")]
+    [InlineData("customers:\n  - { id: grumpy, startingPatience: 2147483648 }\n", 2, "startingPatience of customer type 'grumpy' must be at most 100, is 2.1474836E+09")]
+    [InlineData("customers:\n  - { id: grumpy, patienceDecaySpeed: .nan }\n", 2, "patienceDecaySpeed of customer type 'grumpy': expected a number, got '.nan'")]
+    [InlineData("customers:\n  - { id: grumpy, maxRequestTime: Infinity }\n", 2, "maxRequestTime of customer type 'grumpy': expected a number, got 'Infinity'")]
+    [InlineData("staff:\n  - { id: runner, kind: assistant, actionDelay: 1e11 }\n", 2, "actionDelay of staff record 'runner' must be at most 600, is 1E+11")]
+    [InlineData("stations:\n  - { id: bench, kind: customerStation, cost: 1e9 }\n", 2, "cost of service station type 'bench': expected a whole number, got '1e9'")]
+    [InlineData("stations:\n  - { id: bench, kind: customerStation, cost: 900000 }\n", 2, "cost of service station type 'bench' must lie between -100000 and 100000, is 900000")]
     public void FaultsInOneRecordNameTheirLine(string yaml, int line, string message)
     {
         using var fixture = ContentFixture.CopyOf("minimal").With("extra.yaml", yaml);
@@ -148,6 +154,20 @@ public class ContentLoaderTests
         var error = Assert.Single(fixture.Load().Errors);
 
         Assert.Equal((line, message), (error.Line, error.Message));
+    }
+
+    [Theory]
+    [InlineData("interval: 8 }", "interval: 3600 }", "interval of spawn sequence data must be at most 600, is 3600")]
+    [InlineData("interval: 8 }", "interval: 1e30 }", "interval of spawn sequence data must be at most 600, is 1E+30")]
+    public void AnArrivalThatWouldHoldTheDayForeverIsRefusedAtItsLine(string find, string replacement, string message)
+    {
+        using var fixture = ContentFixture.CopyOfShipped().Replacing(Path.Combine("levels", "level2.yaml"), find, replacement);
+
+        var error = Assert.Single(fixture.Load().Errors);
+
+        Assert.Equal(message, error.Message);
+        Assert.EndsWith("level2.yaml", error.File);
+        Assert.Contains(replacement, File.ReadAllLines(Path.Combine(fixture.Dir, "levels", "level2.yaml"))[error.Line - 1]);
     }
 
     [Fact]

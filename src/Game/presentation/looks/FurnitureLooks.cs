@@ -5,7 +5,7 @@ using SalonRush.Engine.Rendering;
 namespace SalonRush.Game.Presentation;
 
 /// <summary>How each piece of salon furniture looks, by the name the content gives it.</summary>
-public static class FurnitureLooks
+public static partial class FurnitureLooks
 {
     private static readonly Dictionary<string, LookRecipe> recipes = new(StringComparer.Ordinal)
     {
@@ -23,6 +23,18 @@ public static class FurnitureLooks
         ["table"] = Table,
         ["divider"] = Divider,
         ["sofa"] = Sofa,
+        ["hotTub"] = HotTub,
+        ["towelWarmer"] = TowelWarmer,
+        ["lounger"] = Lounger,
+        ["bamboo"] = Bamboo,
+        ["lantern"] = Lantern,
+        ["manicureTable"] = ManicureTable,
+        ["polishCarousel"] = PolishCarousel,
+        ["neonSign"] = NeonSign,
+        ["vanity"] = Vanity,
+        ["palm"] = Palm,
+        ["column"] = Column,
+        ["fountain"] = Fountain,
         ["flowerStand"] = DecorLooks.FlowerStand,
         ["candleShelf"] = DecorLooks.CandleShelf,
     };

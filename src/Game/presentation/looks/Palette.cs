@@ -5,10 +5,7 @@ namespace SalonRush.Game.Presentation;
 /// <summary>The salon's colours: warm wood, cream walls, pastel upholstery.</summary>
 public static class Palette
 {
-    public static readonly Color Floor = Color.FromHex(0xE9C9A0);
-    public static readonly Color FloorBoard = Color.FromHex(0xDDB98C);
     public static readonly Color Wall = Color.FromHex(0xFBEFE3);
-    public static readonly Color WallTrim = Color.FromHex(0xE7CDB8);
     public static readonly Color Wood = Color.FromHex(0xB9825A);
     public static readonly Color DarkWood = Color.FromHex(0x8A5A3C);
     public static readonly Color Towel = Color.FromHex(0xFFFFFF);

@@ -12,6 +12,8 @@ public static class StationEffects
     private static readonly Color Coin = Color.FromHex(0xFFC83D);
     private static readonly Color SmoothiePink = Color.FromHex(0xFF8FB1);
     private static readonly Color DyePurple = Color.FromHex(0x9B6BDB);
+    private static readonly Color TowelWhite = Color.FromHex(0xF4FBF8);
+    private static readonly Color PolishRed = Color.FromHex(0xE0405E);
 
     /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done.</summary>
     public static void AddTo(CustomerStation station, Vector3 size)
@@ -48,7 +50,16 @@ public static class StationEffects
         });
     }
 
-    private static Color ColourOf(ItemType type) => type == ItemType.HairDye ? DyePurple : SmoothiePink;
+    /// <summary>Dye and towels go up in a soft puff when delivered or binned; drinks and polish splash.</summary>
+    public static bool Puffs(ItemType type) => type is ItemType.HairDye or ItemType.Towel;
+
+    private static Color ColourOf(ItemType type) => type switch
+    {
+        ItemType.HairDye => DyePurple,
+        ItemType.Towel => TowelWhite,
+        ItemType.NailPolish => PolishRed,
+        _ => SmoothiePink,
+    };
 
     private static ParticleEmitter Sparkles(SceneObject station, Vector3 position) =>
         Emitter(station, "Sparkles", position, Sparkle, e =>

@@ -6,8 +6,8 @@ public class AssistantInfo : ContentRecord
 {
     public IReadOnlyList<StationInfo> StationsToAssist { get; init; } = [];
     /// <summary>Frame time that must pass before the next queued action is carried out.</summary>
-    public float ActionDelay { get; init; }
-    public float ShrugDuration { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float ActionDelay { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float ShrugDuration { get; init; }
     public string QueueUISprite { get; init; } = "";
     public bool CanCancelQueue { get; init; }
     /// <summary>Metres a second; the salon is laid out tight, so staff walk rather than run.</summary>

@@ -21,11 +21,31 @@ public sealed class ContentNameAttribute(string name) : Attribute
     public string Name { get; } = name;
 }
 
-/// <summary>The authored value must be at least <see cref="Minimum"/>.</summary>
+/// <summary>The authored value must be at least <see cref="Minimum"/> and at most <see cref="Maximum"/>.</summary>
 [AttributeUsage(AttributeTargets.Property)]
 public sealed class AtLeastAttribute(double minimum) : Attribute
 {
     public double Minimum { get; } = minimum;
+    public double Maximum { get; init; } = AuthoredLimits.AnyNumber;
+}
+
+/// <summary>
+/// How large authored numbers may be. A number past its limit is a slip of the keyboard that would
+/// stall a level or the balancing bot, so the content check refuses it.
+/// </summary>
+public static class AuthoredLimits
+{
+    /// <summary>Any number without a limit of its own, either side of 0.</summary>
+    public const double AnyNumber = 100_000;
+
+    /// <summary>A wait, interval, duration or time limit within one day at the salon.</summary>
+    public const double Seconds = 600;
+
+    /// <summary>Patience, and how fast it drains, in hearts.</summary>
+    public const double Patience = 100;
+
+    /// <summary>How many of something one level or one customer has.</summary>
+    public const double Count = 1000;
 }
 
 /// <summary>The authored value must lie between the two ends, both included.</summary>

@@ -12,27 +12,27 @@ public sealed class CustomerInfo : ContentRecord
     private readonly float minRequestTime = 3f;
     private readonly int minRequestCount;
 
-    [AtLeast(1)] public float StartingPatience { get; init; } = 1f;
+    [AtLeast(1, Maximum = AuthoredLimits.Patience)] public float StartingPatience { get; init; } = 1f;
     /// <summary>Patience ceiling; rounded up, the hearts of a customer with full patience.</summary>
-    [AtLeast(1)] public float MaxPatience { get; init; } = 5f;
+    [AtLeast(1, Maximum = AuthoredLimits.Patience)] public float MaxPatience { get; init; } = 5f;
     /// <summary>Patience lost per second of scaled frame time while patience runs.</summary>
-    [AtLeast(0)] public float PatienceDecaySpeed { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Patience)] public float PatienceDecaySpeed { get; init; }
     /// <summary>Tip at the register for a customer with all its hearts.</summary>
     [AtLeast(0)] public float PatienceTip { get; init; }
     /// <summary>Max time before a customer makes a request.</summary>
-    [AtLeast(0)] public float MaxRequestTime { get; init; } = 10f;
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float MaxRequestTime { get; init; } = 10f;
 
     /// <summary>Min time before a customer makes a request.</summary>
-    [AtLeast(0)]
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)]
     public float MinRequestTime
     {
         get => Math.Min(minRequestTime, MaxRequestTime);
         init => minRequestTime = value;
     }
 
-    [AtLeast(0)] public int MaxRequestCount { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Count)] public int MaxRequestCount { get; init; }
 
-    [AtLeast(0)]
+    [AtLeast(0, Maximum = AuthoredLimits.Count)]
     public int MinRequestCount
     {
         get => Math.Min(minRequestCount, MaxRequestCount);

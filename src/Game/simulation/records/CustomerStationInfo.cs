@@ -13,16 +13,16 @@ public sealed class CustomerStationInfo : StationInfo
     public IReadOnlyList<Item> PotentialItemRequestsEnd { get; init; } = [];
     public string ReminderIconStart { get; init; } = "";
     public string ReminderIconEnd { get; init; } = "";
-    [AtLeast(0)] public float ReminderTime { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float ReminderTime { get; init; }
     /// <summary>The service needs a staff member's assistance at its start.</summary>
     [ContentName("playerAssistAtStart")] public bool AssistAtStart { get; init; }
     /// <summary>A staff member has to come back at the end of the service.</summary>
     [ContentName("playerAssistAtEnd")] public bool AssistAtEnd { get; init; }
     public bool RequireItemForEndAssist { get; init; }
-    [AtLeast(0)] public float AssistanceStartDuration { get; init; }
-    [AtLeast(0)] public float AssistanceEndDuration { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float AssistanceStartDuration { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float AssistanceEndDuration { get; init; }
     public bool RequiresCleanup { get; init; }
-    [AtLeast(1)] public float CleanupDuration { get; init; } = 1f;
+    [AtLeast(1, Maximum = AuthoredLimits.Seconds)] public float CleanupDuration { get; init; } = 1f;
     public bool IsRegister { get; init; }
     /// <summary>Material property of the customer's face driven while the service runs.</summary>
     public string InProgressShaderValue { get; init; } = "";

@@ -4,6 +4,8 @@ public enum ItemType
 {
     Smoothie = 0,
     HairDye = 1,
+    Towel = 2,
+    NailPolish = 3,
 }
 
 /// <summary>One item kind that customers ask for and staff carry.</summary>

@@ -6,7 +6,7 @@ public sealed class ItemStationInfo : StationInfo
 {
     public required Item ProducedItem { get; init; }
     /// <summary>Delay before a new item is started.</summary>
-    public float ItemStartDelay { get; init; } = 1f;
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float ItemStartDelay { get; init; } = 1f;
     /// <summary>How many finished items the station can keep ready at once.</summary>
     [AtLeast(1)] public int Servings { get; init; } = 1;
     public SFXInfo? CollectSFXInfo { get; init; }

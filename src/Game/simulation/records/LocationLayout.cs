@@ -19,6 +19,8 @@ public sealed record LocationLayout
     [NotEmpty("a location needs at least one register queue spot")]
     public IReadOnlyList<FloorPose> RegisterQueue { get; init; } = [];
     public IReadOnlyList<Decoration> Decorations { get; init; } = [];
+    /// <summary>The colours of the floor and walls.</summary>
+    public RoomPalette Palette { get; init; } = new();
     /// <summary>Where the player character appears when the level starts.</summary>
     public required FloorPose PlayerSpawn { get; init; }
     /// <summary>The assistants placed in the room; one whose record the level does not list leaves at start.</summary>

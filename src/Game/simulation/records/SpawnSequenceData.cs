@@ -19,7 +19,7 @@ public sealed record SpawnSequenceData
 
     public required CustomerTemplate Customer { get; init; }
     /// <summary>First entry: level time of the first arrival. Later entries: seconds after the previous arrival.</summary>
-    [AtLeast(0)] public float Interval { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float Interval { get; init; }
     /// <summary>The service asked for first, or none to draw the whole order.</summary>
     public StationInfo? StationToRequest { get; init; }
 }

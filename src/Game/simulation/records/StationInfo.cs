@@ -12,7 +12,7 @@ public class StationInfo : ContentRecord
     /// <summary>Which piece of furniture the station is drawn as ("massageBed", "register", ...).</summary>
     public string Look { get; init; } = "";
     /// <summary>Service time of a customer station, production time of an item station.</summary>
-    public float Duration { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float Duration { get; init; }
     public Vector3 TimerOffset { get; init; } = new(1f, 1f, 0f);
     public Vector3 AssistTimerOffset { get; init; } = new(0f, 0.6f, 0f);
 }

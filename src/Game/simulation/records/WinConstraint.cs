@@ -24,7 +24,7 @@ public abstract class WinConstraint : ContentRecord
 [ContentKind("customersLeft"), RecordLabel("customers-left constraint")]
 public sealed class CustomersLeftWinConstraint : WinConstraint
 {
-    [AtLeast(1)] public int CustomersLeft { get; init; }
+    [AtLeast(1, Maximum = AuthoredLimits.Count)] public int CustomersLeft { get; init; }
 
     public override string LevelEndText => WinConditionTexts.Format("Less than {0} not served", CustomersLeft);
     public override string FailType => "customerQuit";
@@ -47,7 +47,7 @@ public sealed class CustomersLeftWinConstraint : WinConstraint
 [ContentKind("timeSpent"), RecordLabel("time constraint")]
 public sealed class TimeSpentWinConstraint : WinConstraint
 {
-    [AtLeast(1)] public int SecondsSpent { get; init; }
+    [AtLeast(1, Maximum = AuthoredLimits.Seconds)] public int SecondsSpent { get; init; }
 
     public override string LevelEndText => WinConditionTexts.Format("Complete goal under {0} seconds", SecondsSpent);
     public override string FailType => "timeElapsed";

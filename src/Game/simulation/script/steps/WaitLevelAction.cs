@@ -4,7 +4,7 @@ namespace SalonRush.Game.Simulation;
 [ContentKind("wait"), RecordLabel("wait step")]
 public sealed class WaitLevelAction : LevelEvent
 {
-    [AtLeast(0)] public float WaitTime { get; init; }
+    [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float WaitTime { get; init; }
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
