@@ -106,7 +106,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, Run("validate", "--all", "--content", copy));
 
         var rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).ToList();
-        Assert.Equal(5, rows.Count);
+        Assert.Equal(ShippedContent.Content.Levels.Count, rows.Count);
         Assert.EndsWith("stuck: step 2 customerInWaitingArea(0) never done", rows[0]);
         Assert.All(rows.Skip(1), row => Assert.Contains(" %", row));
     }
@@ -116,18 +116,16 @@ public sealed class CommandLineTests : IDisposable
     {
         var copy = CopyContent();
         var sheet = Path.Combine(copy, "balance.yaml");
-        // A quick sheet: level 1 always passes with all stars, level 2 never earns three.
+        // A quick sheet: level 1 always passes with all stars, level 2 never earns three; the others are not held.
         File.WriteAllText(sheet, """
             runs: 4
             levels:
               level1: { perfect: { pass: [100, 100], meanStars: [2.5, 3] } }
               level2: { perfect: { meanStars: [0, 2.5] } }
-              level3: { perfect: { pass: [0, 100] } }
-              level4: { perfect: { pass: [0, 100] } }
-              level5: { perfect: { pass: [0, 100] } }
             """);
         Assert.Equal(0, Run("validate", "--all", "--check", sheet, "--content", copy));
-        Assert.Contains("Every level is within its bands", errors.ToString());
+        Assert.Contains("Every level with bands is within them", errors.ToString());
+        Assert.Contains("Not held by", errors.ToString());
 
         // Level 1 made harder than its band, level 2 easier.
         SetGoals(copy, "level1.yaml", "[400, 500, 600]");

@@ -91,11 +91,14 @@ public static class ValidateCommand
         var failed = summaries.Any(s => s.IsStuck);
         if (sheet is not null)
         {
-            var breaches = sheet.Breaches(content.Levels.Select(l => l.Id).ToList(), summaries).ToList();
+            var ids = content.Levels.Select(l => l.Id).ToList();
+            var breaches = sheet.Breaches(ids, summaries).ToList();
             foreach (var breach in breaches)
                 Console.Error.WriteLine(breach);
+            if (sheet.Unheld(ids).ToList() is { Count: > 0 } unheld)
+                Console.Error.WriteLine($"Not held by {sheet.File} yet (no bands): {string.Join(", ", unheld)}.");
             Console.Error.WriteLine(breaches.Count == 0
-                ? $"Every level is within its bands in {sheet.File}."
+                ? $"Every level with bands is within them in {sheet.File}."
                 : $"{breaches.Count} figure{(breaches.Count == 1 ? " is" : "s are")} outside {sheet.File}.");
             failed |= breaches.Count > 0;
         }

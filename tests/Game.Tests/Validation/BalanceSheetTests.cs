@@ -38,7 +38,6 @@ public sealed class BalanceSheetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("levels:\n  first:\n    steady: { pass: [90, 100] }\n", 1, "level 'second' has no bands")]
     [InlineData("levels:\n  first: { steady: { pass: [90, 100] } }\n  second: { steady: { pass: [90, 100] } }\n  third: {}\n", 4, "unknown level 'third'")]
     [InlineData("levels:\n  first: { expert: { pass: [90, 100] } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "unknown player profile 'expert'")]
     [InlineData("levels:\n  first: { steady: { passing: [90, 100] } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "unknown figure 'passing'")]

@@ -31,6 +31,9 @@ public sealed record BalanceSheet(string File, int Runs, ulong Seed, IReadOnlyLi
 {
     public IEnumerable<string> Players => Bands.Select(b => b.Player).Distinct();
 
+    /// <summary>The game's levels (by id) the sheet gives no band, in play order.</summary>
+    public IEnumerable<string> Unheld(IReadOnlyList<string> levelIds) => levelIds.Where(id => Bands.All(b => b.LevelId != id));
+
     /// <summary>
     /// Every band a level leaves, as "file:line: level 3 'level3', steady: pass rate 82 % is outside 90–100 %".
     /// <paramref name="levelIds"/> are the game's levels in order; <paramref name="summaries"/> their figures.
