@@ -35,7 +35,8 @@ public static class WindowLoop
     /// Plays <paramref name="seconds"/> at a fixed step, then saves the frame: the validator's bot
     /// starts play as soon as it can, or <paramref name="driver"/> plays through the pointer.
     /// </summary>
-    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null)
+    /// <param name="beforeCapture">Opens a screen to show (the shop) once the time has been played; a few frames follow so it settles.</param>
+    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null, Action<SalonGame>? beforeCapture = null)
     {
         using var host = Open(game, World.FixedStep, size, unpaced: true, driver);
         game.Boot();
@@ -43,6 +44,13 @@ public static class WindowLoop
         for (var i = 0; i < frames && host.RunFrame(); i++)
             if (driver is null)
                 StartWhenReady(game);
+        if (beforeCapture is not null)
+        {
+            beforeCapture(game);
+            for (var i = 0; i < 10 && host.RunFrame(); i++)
+            {
+            }
+        }
         host.SaveScreenshot(path);
         game.World.Log.Info($"Saved {path} after {seconds:0.##} s of game time.");
         return 0;

@@ -19,6 +19,8 @@ public static partial class ScreenshotCommand
         var pointer = new Option<bool>("--pointer") { Description = "Let the pointer bot play instead, as a player would: dialogs and tutorials show and are read and tapped through; --after then counts every second, paused ones too." };
         var upgrades = new Option<string?>("--upgrades") { Description = "Play with these upgrades bought, as ids with their tiers: warm_stones:2,extra_seats." };
         command.Options.Add(upgrades);
+        var shop = new Option<bool>("--shop") { Description = "Open the shop on the level's location before saving the frame (with --pointer, which shows the screens)." };
+        command.Options.Add(shop);
         command.Options.Add(after);
         command.Options.Add(pointer);
         command.Options.Add(output);
@@ -65,8 +67,9 @@ public static partial class ScreenshotCommand
                 launch = launch with { DataDirectory = Path.Combine(Path.GetTempPath(), "salon-rush-screenshot", Guid.NewGuid().ToString("N")) };
             try
             {
+                Action<Game.Scenes.SalonGame>? openShop = result.GetValue(shop) ? OpenShop : null;
                 if (result.GetValue(pointer))
-                    return GameLauncher.Run(launch with { Level = level }, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info)),
+                    return GameLauncher.Run(launch with { Level = level }, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info), openShop),
                         adjust: setup => setup with { Holdings = bought });
                 return GameLauncher.Run(launch, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize),
                     adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level } });
@@ -78,6 +81,15 @@ public static partial class ScreenshotCommand
             }
         });
         return command;
+    }
+
+    private static void OpenShop(Game.Scenes.SalonGame game)
+    {
+        var menu = game.World.Scenes.LoadedScenes.Select(s => s.FindComponent<Game.Ui.ShopMenu>()).FirstOrDefault(m => m is not null);
+        if (menu is null)
+            game.World.Log.Warning("--shop: this level shows no screens; add --pointer to see the shop.");
+        else
+            menu.Open(game.Loader.CurrentLevelData?.LocationScene ?? "");
     }
 
     private static int? KnownUpgrades(Game.Scenes.SalonGame game, FixedHoldings? bought)

@@ -113,5 +113,8 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
         }));
         services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
+        // A game that sells nothing has no shop to open.
+        if (Screens && content.Upgrades.Count > 0)
+            ShopLook.Entry(canvas.SceneObject, screenSounds, shop, ShopLook.Screen(canvas.SceneObject, screenSounds, shop, content));
     }
 }

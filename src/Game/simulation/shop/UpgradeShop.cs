@@ -37,15 +37,20 @@ public sealed class UpgradeShop : IUpgradeHoldings
     public int TiersOf(Upgrade upgrade) => Math.Min(owned[upgrade.Id], upgrade.Tiers);
 
     /// <summary>An upgrade is for sale once the player has reached a level in its location.</summary>
-    public bool IsOpen(Upgrade upgrade)
+    public bool IsOpen(Upgrade upgrade) => OpeningLevel(upgrade.Location) is { } first && first <= store.GetInt(SceneLoader.LevelDataKey, 0);
+
+    /// <summary>The index of the first level played in the location, or none when no level is.</summary>
+    public int? OpeningLevel(string location)
     {
-        var reached = store.GetInt(SceneLoader.LevelDataKey, 0);
-        for (var i = 0; i < levels.Levels.Count && i <= reached; i++)
+        for (var i = 0; i < levels.Levels.Count; i++)
         {
-            if (levels.Levels[i].LocationScene == upgrade.Location) return true;
+            if (levels.Levels[i].LocationScene == location) return i;
         }
-        return false;
+        return null;
     }
+
+    /// <summary>The locations with something for sale, in the order the levels reach them.</summary>
+    public IEnumerable<string> Locations => Upgrades.Select(u => u.Location).Distinct().OrderBy(l => OpeningLevel(l) ?? int.MaxValue);
 
     public ShopOffer OfferFor(Upgrade upgrade)
     {

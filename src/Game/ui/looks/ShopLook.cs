@@ -1,0 +1,128 @@
+using System.Numerics;
+using SalonRush.Engine;
+using SalonRush.Engine.Rendering;
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Content;
+using SalonRush.Game.Simulation;
+
+namespace SalonRush.Game.Ui.Looks;
+
+/// <summary>The shop between levels: a cream card of upgrade cards in two columns under a rose ribbon with the purse, and its entry button.</summary>
+public static class ShopLook
+{
+    private static readonly Vector2 CardSize = new(980, 640);
+    private static readonly Vector2 Cell = new(460, 74);
+    private const float Gap = 10f;
+
+    /// <summary>The shop screen, closed, under <paramref name="parent"/>.</summary>
+    public static ShopMenu Screen(SceneObject parent, ScreenSounds sounds, UpgradeShop shop, GameContent content)
+    {
+        var root = parent.CreateChild("Shop");
+        // The scrim takes every tap, so nothing behind the shop can be pressed while it is open.
+        root.AddComponent<ImageWidget>(i => { i.Stretch(); i.Tint = UiPalette.Scrim; });
+        var card = UiKit.Card(root, "Card", CardSize, UiPalette.Cream, 32).At(UiKit.Centre, Vector2.Zero).SceneObject;
+
+        var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(CardSize.X - 32, 76), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16)).SceneObject;
+        var title = UiKit.Text(ribbon, "Title", "", 40, Color.White, bold: true, new Vector2(400, 60), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(28, 0));
+        var purse = UiKit.Panel(ribbon, "Purse", new Vector2(190, 52), UiPalette.Cream, 26).At(UiKit.RightCentre, new Vector2(-14, 0)).SceneObject;
+        UiKit.Icon(purse, "Coin", IconNames.Coin, 40).At(UiKit.LeftCentre, new Vector2(8, 0));
+        var purseText = UiKit.Text(purse, "Amount", "0", 28, UiPalette.Ink, bold: true, new Vector2(130, 40), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(54, 0));
+
+        var previous = Arrow(card, "Previous", "<", new Vector2(-210, 106), sounds);
+        var next = Arrow(card, "Next", ">", new Vector2(210, 106), sounds);
+        var location = UiKit.Text(card, "Location", "", 24, UiPalette.Ink, bold: true, new Vector2(360, 36)).At(UiKit.TopCentre, new Vector2(0, 106));
+
+        var grid = card.CreateChild("Upgrades");
+        grid.AddComponent<Widget>(w => w.SizeDelta = new Vector2(Cell.X * 2 + Gap, Cell.Y * 5 + Gap * 4)).At(UiKit.TopCentre, new Vector2(0, 150));
+
+        var hint = UiKit.Text(card, "Hint", "", 15, UiPalette.SoftInk, size: new Vector2(680, 40), alignment: TextAlignment.Left).At(UiKit.BottomLeft, new Vector2(34, -34));
+        var done = UiKit.PillButton(card, "Done", "", new Vector2(200, 54), UiPalette.Mint, 24).At(UiKit.BottomRight, new Vector2(-28, -20));
+        MenuLook.AddClickSound(done.SceneObject, sounds);
+
+        return root.AddComponent<ShopMenu>(m =>
+        {
+            m.shop = shop;
+            m.layouts = content.Layouts;
+            m.purseShare = content.PurseShare;
+            m.cardTemplate = p => UpgradeCard(p, sounds);
+            m.cardParent = grid;
+            m.purseText = purseText;
+            m.locationText = location;
+            m.previousButton = previous;
+            m.nextButton = next;
+            m.closeButton = done;
+            m.titleText = title;
+            m.hintText = hint;
+            m.closeLabel = done.SceneObject.GetComponentInChildren<TextWidget>()!;
+            m.cell = Cell;
+            m.gap = Gap;
+        });
+    }
+
+    /// <summary>The button that opens <paramref name="menu"/> once a level is over, at the screen's bottom left.</summary>
+    public static ShopEntry Entry(SceneObject parent, ScreenSounds sounds, UpgradeShop shop, ShopMenu menu)
+    {
+        var button = UiKit.PillButton(parent, "ShopButton", "", new Vector2(240, 60), UiPalette.Gold, 24).At(UiKit.BottomLeft, new Vector2(28, -28));
+        UiKit.Icon(button.SceneObject, "Coin", IconNames.Coin, 40).At(UiKit.LeftCentre, new Vector2(10, 0));
+        MenuLook.AddClickSound(button.SceneObject, sounds);
+        var label = button.SceneObject.GetComponentInChildren<TextWidget>()!;
+        label.Color = UiPalette.Ink;
+        label.Stretch(inset: 0);
+        label.AnchoredPosition = new Vector2(20, 0);
+        // The menu is built after the button, so it is drawn over it.
+        menu.SceneObject.SetSiblingIndex(parent.Children.Count - 1);
+        return parent.CreateChild("ShopEntry").AddComponent<ShopEntry>(e =>
+        {
+            e.shop = shop;
+            e.menu = menu;
+            e.button = button;
+            e.label = label;
+        });
+    }
+
+    private static SceneObject UpgradeCard(SceneObject parent, ScreenSounds sounds)
+    {
+        var face = UiKit.Panel(parent, "Upgrade", Cell, UiPalette.Blush, 18);
+        var obj = face.SceneObject;
+        var group = obj.AddComponent<WidgetGroup>();
+        var plate = UiKit.Panel(obj, "IconPlate", new Vector2(58), UiPalette.Cream, 29).At(UiKit.LeftCentre, new Vector2(8, 0));
+        var icon = UiKit.Icon(plate.SceneObject, "Icon", IconNames.Star, 44).At(UiKit.Centre, Vector2.Zero);
+        var name = UiKit.Text(obj, "Name", "", 20, UiPalette.Ink, bold: true, new Vector2(230, 26), TextAlignment.Left).At(UiKit.TopLeft, new Vector2(76, 6));
+        var description = UiKit.Text(obj, "Description", "", 14, UiPalette.SoftInk, size: new Vector2(240, 34), alignment: TextAlignment.Left).At(UiKit.TopLeft, new Vector2(76, 30));
+        var pips = obj.CreateChild("Tiers");
+        pips.AddComponent<Widget>(w => w.SizeDelta = new Vector2(120, 12)).At(UiKit.TopRight, new Vector2(-136, 10));
+        pips.AddComponent<HorizontalStack>(s => { s.Spacing = 5; s.ChildAlignment = ChildAlignment.MiddleRight; });
+
+        var buy = UiKit.PillButton(obj, "Buy", "", new Vector2(118, 38), UiPalette.Mint, 18).At(UiKit.TopRight, new Vector2(-10, 7));
+        MenuLook.AddClickSound(buy.SceneObject, sounds);
+        var undo = UiKit.PillButton(obj, "Undo", "", new Vector2(118, 22), UiPalette.Rose, 14).At(UiKit.BottomRight, new Vector2(-10, -5));
+        MenuLook.AddClickSound(undo.SceneObject, sounds);
+
+        obj.AddComponent<UpgradeCardUI>(c =>
+        {
+            c.icon = icon;
+            c.nameText = name;
+            c.descriptionText = description;
+            c.tierPips = pips;
+            c.tierPipTemplate = TierPip;
+            c.buyButton = buy;
+            c.buyLabel = buy.SceneObject.GetComponentInChildren<TextWidget>()!;
+            c.undoButton = undo;
+            c.undoLabel = undo.SceneObject.GetComponentInChildren<TextWidget>()!;
+            c.group = group;
+            c.pipOwned = UiPalette.Gold;
+            c.pipOpen = UiPalette.SoftInk.WithAlpha(0.3f);
+        });
+        return obj;
+    }
+
+    private static SceneObject TierPip(SceneObject parent) => UiKit.Panel(parent, "Tier", new Vector2(12), UiPalette.Track, 6).SceneObject;
+
+    private static ButtonWidget Arrow(SceneObject parent, string name, string label, Vector2 offset, ScreenSounds sounds)
+    {
+        var arrow = UiKit.PillButton(parent, name, label, new Vector2(40), UiPalette.SoftInk, 24).At(UiKit.TopCentre, offset);
+        MenuLook.AddClickSound(arrow.SceneObject, sounds);
+        return arrow;
+    }
+
+}

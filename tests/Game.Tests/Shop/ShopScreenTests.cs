@@ -1,0 +1,62 @@
+using SalonRush.Engine.Ui;
+using SalonRush.Game.Simulation;
+using SalonRush.Game.Tests.Customers;
+using SalonRush.Game.Tests.Ui;
+using SalonRush.Game.Ui;
+using SalonRush.TestSupport;
+
+namespace SalonRush.Game.Tests.Shop;
+
+public sealed class ShopScreenTests : IDisposable
+{
+    private readonly GameHarness harness = LevelRun.OnShippedLevel(0);
+
+    private UpgradeShop Shop => harness.Game.Shop;
+    private ShopMenu Menu => harness.Service<Canvas>().SceneObject.GetComponentInChildren<ShopMenu>(includeInactive: true)!;
+
+    public void Dispose() => harness.Dispose();
+
+    [Fact]
+    public void The_end_of_a_day_brings_up_the_shop_button_with_the_purse_and_it_opens_the_levels_location()
+    {
+        var entry = harness.Service<Canvas>().SceneObject.GetComponentInChildren<ShopEntry>()!;
+        Assert.False(entry.button.SceneObject.ActiveInHierarchy);
+
+        Shop.AddToPurse(120);
+        harness.Service<CustomerFactory>().EndLevel("");
+        harness.StepSeconds(2f);
+
+        Assert.True(entry.button.SceneObject.ActiveInHierarchy);
+        Assert.Contains("120", entry.label.Text);
+        harness.Click(entry.button);
+        Assert.True(Menu.IsOpen);
+        Assert.Equal("locations/salon", Menu.Location);
+    }
+
+    [Fact]
+    public void Buying_and_undoing_on_a_card_moves_the_purse_and_shows_the_tier()
+    {
+        Shop.AddToPurse(200);
+        Menu.Open("locations/salon");
+        harness.StepFrames(2);
+        var stones = Menu.Cards.Single(c => c.Upgrade?.Id == "warm_stones");
+
+        harness.Click(stones.buyButton);
+
+        Assert.Equal(110, Shop.Purse);
+        Assert.Equal("110", Menu.purseText.Text);
+        Assert.Equal(1, stones.Offer!.Owned);
+        Assert.True(stones.undoButton.SceneObject.ActiveInHierarchy);
+        // Too dear now: the next tier costs 160.
+        Assert.False(stones.buyButton.Interactable);
+
+        harness.Click(stones.undoButton);
+
+        Assert.Equal(200, Shop.Purse);
+        Assert.Equal(0, stones.Offer!.Owned);
+        Assert.False(stones.undoButton.SceneObject.ActiveInHierarchy);
+
+        harness.Click(Menu.closeButton);
+        Assert.False(Menu.IsOpen);
+    }
+}
