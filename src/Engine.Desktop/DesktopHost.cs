@@ -91,6 +91,7 @@ public sealed class DesktopHost : IDisposable
         if (InputFeeder.FullscreenRequested(Input))
             ToggleFullscreen();
         world.Step(options.FixedStep ?? Raylib.GetFrameTime());
+        inputFeeder.ShowCursor(world.GetService<PointerEventSystem>()?.OverSomethingToTouch ?? false);
         var stepped = clock.Elapsed.TotalMilliseconds;
         Draw(null);
         LastFrame = new FrameTimings(stepped, clock.Elapsed.TotalMilliseconds - stepped);

@@ -13,13 +13,16 @@ internal sealed class InputFeeder
         (Key.D, KeyboardKey.D),
     ];
 
+    private bool handShown;
+
     public void Feed(InputState input)
     {
         // A touch counts as the pointer; otherwise the mouse with its left button.
         if (Raylib.GetTouchPointCount() > 0)
             input.BeginFrame(Raylib.GetTouchPosition(0), true);
         else
-            input.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsMouseButtonReleased(MouseButton.Left));
         foreach (var (key, native) in keys)
         {
             if (Raylib.IsKeyPressed(native))
@@ -27,6 +30,15 @@ internal sealed class InputFeeder
             if (Raylib.IsKeyReleased(native))
                 input.ReleaseKey(key);
         }
+    }
+
+    /// <summary>Shows the hand over what the pointer can tap or drag, the arrow elsewhere.</summary>
+    public void ShowCursor(bool hand)
+    {
+        if (hand == handShown)
+            return;
+        handShown = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>F11, or Enter with either Alt held.</summary>

@@ -77,6 +77,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
         services.Add(raycaster);
         services.Add(canvas);
         services.Add(systems.AddComponent<DynamicCameraPhysics>());
+        services.Add(systems.AddComponent<TapToPlace>());
         if (setup.Validation is { } validation)
             AddValidator(systems, validation);
         if (setup.Presentation)
@@ -105,6 +106,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
     private void AddPresentation(SceneObject systems, Canvas canvas, List<Component> services)
     {
         services.Add(WorldDisplayLayer.Create(canvas));
+        services.Add(systems.AddComponent<DragFeedback>());
         services.Add(systems.AddComponent<CustomerPresentationFactory>());
         services.Add(systems.AddComponent<StationPresentationFactory>(f =>
         {
