@@ -1,3 +1,5 @@
+using SalonRush.Game.Common;
+
 namespace SalonRush.Game.Simulation;
 
 /// <summary>
@@ -6,30 +8,17 @@ namespace SalonRush.Game.Simulation;
 /// </summary>
 public readonly record struct LevelVerdict(bool Passed, int Stars, string? FailCause)
 {
-    public static LevelVerdict Of(WinConditionManager manager, LevelData level)
-    {
-        if (manager.LevelPassed)
-            return new LevelVerdict(true, manager.StarsToShow, null);
-        var failed = manager.SecondaryGoalFailedIndex;
-        var cause = failed >= 0 && failed < level.SecondaryGoals.Count
-            ? SecondaryGoalFailText(level.SecondaryGoals[failed])
-            : GoalMissedText(level.WinCondition);
-        return new LevelVerdict(false, 0, cause);
-    }
+    public static LevelVerdict Of(WinConditionManager manager, LevelData level, Localizer localizer) =>
+        manager.LevelPassed
+            ? new LevelVerdict(true, manager.StarsToShow, null)
+            : new LevelVerdict(false, 0, localizer.Get(CauseKey(manager, level)));
 
-    /// <summary>The end screen's line for a secondary goal that failed the level.</summary>
-    public static string SecondaryGoalFailText(SecondaryGoalType type) => type switch
+    /// <summary>The text key of what ended a failed level: the rule that broke first, otherwise the goal the day fell short of.</summary>
+    public static string CauseKey(WinConditionManager manager, LevelData level) => manager.FirstBreach switch
     {
-        SecondaryGoalType.PatienceDepleted => "You lost a customer",
-        SecondaryGoalType.KarenTantrum => "A diva threw a tantrum!",
-        _ => type.ToString(),
-    };
-
-    /// <summary>The end screen's line for a goal not reached; null for a goal kind that has none.</summary>
-    public static string? GoalMissedText(WinCondition condition) => condition switch
-    {
-        MoneyEarnedWinCondition => "You didn't earn enough money",
-        CustomersServedWinCondition => "You didn't serve enough customers",
-        _ => null,
+        { SecondaryGoal: SecondaryGoalType.PatienceDepleted } => "end.causePatienceDepleted",
+        { SecondaryGoal: SecondaryGoalType.KarenTantrum } => "end.causeKarenTantrum",
+        { Constraint: CustomersLeftWinConstraint } => "end.causeWalkedOut",
+        _ => level.WinCondition is CustomersServedWinCondition ? "end.causeServed" : "end.causeMoney",
     };
 }

@@ -1,5 +1,6 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Storage;
+using SalonRush.Game.Common;
 
 namespace SalonRush.Game.Simulation;
 
@@ -23,6 +24,7 @@ public sealed class LevelValidator : Component
     [Inject] private LevelEventManager levelEventManager = null!;
     [Inject] private Inventory inventory = null!;
     [Inject] private LevelData levelData = null!;
+    [Inject] private Localizer localizer = null!;
 
     public bool useActionCooldown;
     public float actionCooldown = 0.5f;
@@ -98,7 +100,7 @@ public sealed class LevelValidator : Component
             CustomersSpawned = customersSpawned,
             CustomersServed = exits.Count,
             AveragePatience = patienceSum / exits.Count,
-            Verdict = LevelVerdict.Of(winConditionManager, levelData),
+            Verdict = LevelVerdict.Of(winConditionManager, levelData, localizer),
         };
     }
 }
