@@ -12,6 +12,7 @@ public static class Program
         ["content"] = args => ContentLoadBench.Run(args.Length > 0 ? args[0] : "content"),
         ["customers"] = CustomerFrameBench.Run,
         ["startup"] = StartupBench.Run,
+        ["outfit"] = args => OutfitBench.Run(args.Length > 0 ? args[0] : "content"),
     };
 
     public static int Main(string[] args)
