@@ -13,20 +13,33 @@ internal sealed class InputFeeder
         (Key.D, KeyboardKey.D),
     ];
 
+    private bool handShown;
+
     public void Feed(InputState input)
     {
         // A touch counts as the pointer; otherwise the mouse with its left button.
         if (Raylib.GetTouchPointCount() > 0)
             input.BeginFrame(Raylib.GetTouchPosition(0), true);
         else
-            input.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsMouseButtonReleased(MouseButton.Left));
+        // The queue keeps a tap that went down and up between two frames, which the key state misses.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            foreach (var (key, native) in keys)
+                if ((int)native == pressed)
+                    input.PressKey(key);
         foreach (var (key, native) in keys)
-        {
-            if (Raylib.IsKeyPressed(native))
-                input.PressKey(key);
-            if (Raylib.IsKeyReleased(native))
+            if (!Raylib.IsKeyDown(native))
                 input.ReleaseKey(key);
-        }
+    }
+
+    /// <summary>Shows the hand over what the pointer can tap or drag, the arrow elsewhere.</summary>
+    public void ShowCursor(bool hand)
+    {
+        if (hand == handShown)
+            return;
+        handShown = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>F11, or Enter with either Alt held.</summary>

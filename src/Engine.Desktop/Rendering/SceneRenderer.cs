@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SalonRush.Engine.Desktop.Ui;
 using SalonRush.Engine.Rendering;
 
 namespace SalonRush.Engine.Desktop.Rendering;
@@ -7,11 +8,14 @@ namespace SalonRush.Engine.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D part of a frame: every visible primitive and character part batched by shape and
 /// detail level into one instanced draw each, a depth pass from the key light for shadows, then particles.
+/// What the still scenery casts (<see cref="StaticLayer"/>) is drawn into the shadow map's still copy
+/// only when it changes; each frame copies it and adds what moves.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ShadowMapSize = 1024;
     private static readonly Light defaultLight = new();
+    private static readonly Vector3 defaultDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly InstancedMaterial lit;
@@ -19,14 +23,18 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap? shadowMap;
     private readonly InstanceBatch[] opaque = NewBatches();
     private readonly InstanceBatch[] transparent = NewBatches();
+    private readonly InstanceBatch[] stillCasters = NewBatches();
     private readonly InstanceBatch[] casters = NewBatches();
     private readonly InstanceBatch[][] everyBatch;
     private readonly ParticleDrawer particles = new();
     private readonly DetailChooser detail = new();
+    private readonly StaticLayer still = new();
+    // The light the still shadows were drawn with: any change draws them again.
+    private LightState stillLight;
 
     public SceneRenderer(bool shadows)
     {
-        everyBatch = [opaque, transparent, casters];
+        everyBatch = [opaque, transparent, stillCasters, casters];
         try
         {
             depth = new InstancedMaterial("depth.vert", "depth.frag");
@@ -57,20 +65,20 @@ internal sealed class SceneRenderer : IDisposable
         if (scene.Camera is not { } camera)
             return;
         Fill(scene, camera);
-        var light = scene.Light ?? defaultLight;
-        var direction = scene.Light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
-        var (lightView, lightProjection) = ShadowMap.LightMatrices(light.ShadowCenter, direction, light.ShadowExtent);
+        var light = LightState.Of(scene.Light ?? defaultLight, scene.Light is not null, shadowMap is not null);
+        var (lightView, lightProjection) = ShadowMap.LightMatrices(light.ShadowCenter, light.Direction, light.ShadowExtent);
+        var lightChanged = light != stillLight;
         if (shadowMap is not null)
-            DrawShadowPass(lightView, lightProjection);
+            DrawShadowPass(lightView, lightProjection, redrawStill: still.Changed || lightChanged);
         passes.Lap(FramePass.Shadows);
 
         lit.Set("lightViewProjection", lightView * lightProjection);
-        lit.Set("lightDirection", direction);
-        lit.Set("lightColor", new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity);
-        lit.Set("ambientSky", new Vector3(light.AmbientSky.R, light.AmbientSky.G, light.AmbientSky.B) * light.AmbientIntensity);
-        lit.Set("ambientGround", new Vector3(light.AmbientGround.R, light.AmbientGround.G, light.AmbientGround.B) * light.AmbientIntensity);
+        lit.Set("lightDirection", light.Direction);
+        lit.Set("lightColor", light.Color);
+        lit.Set("ambientSky", light.AmbientSky);
+        lit.Set("ambientGround", light.AmbientGround);
         lit.Set("viewPosition", camera.Transform.Position);
-        lit.Set("shadowStrength", shadowMap is null ? 0f : light.ShadowStrength);
+        lit.Set("shadowStrength", light.ShadowStrength);
 
         RenderPass.Begin3D(camera.View, camera.Projection);
         DrawBatches(opaque, lit);
@@ -82,13 +90,25 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         RenderPass.End3D();
+        if (still.Changed || lightChanged)
+            still.MarkBuilt();
+        stillLight = light;
         passes.Lap(FramePass.Scene);
     }
 
-    private void DrawShadowPass(Matrix4x4 view, Matrix4x4 projection)
+    private void DrawShadowPass(Matrix4x4 view, Matrix4x4 projection, bool redrawStill)
     {
-        Raylib.BeginTextureMode(shadowMap!.Target);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
+        if (redrawStill)
+        {
+            Raylib.BeginTextureMode(shadowMap!.Still);
+            Raylib.ClearBackground(Raylib_cs.Color.White);
+            RenderPass.Begin3D(view, projection);
+            DrawBatches(stillCasters, depth);
+            RenderPass.End3D();
+            Raylib.EndTextureMode();
+        }
+        shadowMap!.CopyStill();
+        Raylib.BeginTextureMode(shadowMap.Target);
         RenderPass.Begin3D(view, projection);
         DrawBatches(casters, depth);
         RenderPass.End3D();
@@ -108,25 +128,37 @@ internal sealed class SceneRenderer : IDisposable
     private void Fill(SceneContents scene, Camera camera)
     {
         detail.Look(camera);
+        still.BeginFrame();
         foreach (var set in everyBatch)
             foreach (var batch in set)
                 batch.Clear();
         foreach (var mesh in scene.Meshes)
-            Add(mesh.Shape, mesh.WorldMatrix, Shade(mesh, mesh.Color), mesh.CastsShadows && mesh.Shape != PrimitiveShape.Plane);
+        {
+            var world = mesh.WorldMatrix;
+            var color = Shade(mesh, mesh.Color);
+            var level = detail.LevelFor(world);
+            var castsShadow = mesh.CastsShadows && mesh.Shape != PrimitiveShape.Plane;
+            // Only the shadow map keeps a still part.
+            var kept = shadowMap is not null && castsShadow && color.A >= 0.5f && still.Holds(mesh, world);
+            Add(mesh.Shape, world, color, level, castsShadow, kept);
+        }
         Span<RigPart> parts = stackalloc RigPart[CharacterRig.MaxParts];
         foreach (var rig in scene.Characters)
         {
             var count = rig.BuildParts(parts);
             for (var i = 0; i < count; i++)
-                Add(parts[i].Shape, parts[i].World, parts[i].Color with { A = rig.Opacity(parts[i].Color.A) }, rig.CastsShadows && parts[i].CastsShadow);
+                Add(parts[i].Shape, parts[i].World, parts[i].Color with { A = rig.Opacity(parts[i].Color.A) },
+                    detail.LevelFor(parts[i].World), rig.CastsShadows && parts[i].CastsShadow, kept: false);
         }
     }
 
-    private void Add(PrimitiveShape shape, in Matrix4x4 world, Color color, bool castsShadow)
+    private void Add(PrimitiveShape shape, in Matrix4x4 world, Color color, int level, bool castsShadow, bool kept)
     {
         var target = color.A >= 0.999f ? opaque : transparent;
-        target[PrimitiveMeshes.Index(shape, detail.LevelFor(world))].Add(world, color);
-        if (castsShadow && color.A >= 0.5f)
+        target[PrimitiveMeshes.Index(shape, level)].Add(world, color);
+        if (kept)
+            stillCasters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
+        else if (castsShadow && color.A >= 0.5f)
             casters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
     }
 
@@ -149,5 +181,17 @@ internal sealed class SceneRenderer : IDisposable
         depth?.Dispose();
         shadowMap?.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>The light as the shaders see it; the still shadows hold for one such light.</summary>
+    private readonly record struct LightState(Vector3 Direction, Vector3 Color, Vector3 AmbientSky, Vector3 AmbientGround,
+        float ShadowStrength, Vector3 ShadowCenter, float ShadowExtent)
+    {
+        public static LightState Of(Light light, bool authored, bool shadows) => new(
+            authored ? light.Direction : defaultDirection,
+            new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity,
+            new Vector3(light.AmbientSky.R, light.AmbientSky.G, light.AmbientSky.B) * light.AmbientIntensity,
+            new Vector3(light.AmbientGround.R, light.AmbientGround.G, light.AmbientGround.B) * light.AmbientIntensity,
+            shadows ? light.ShadowStrength : 0f, light.ShadowCenter, light.ShadowExtent);
     }
 }

@@ -3,25 +3,18 @@ using Raylib_cs;
 
 namespace SalonRush.Engine.Desktop.Rendering;
 
-/// <summary>A depth-only framebuffer seen from the key light.</summary>
+/// <summary>
+/// A depth-only framebuffer seen from the key light, and a second one that keeps what the still
+/// scenery casts, so each frame starts as a copy of it and only what moves is drawn.
+/// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     public ShadowMap(int size)
     {
         Size = size;
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var depth = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        Target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Width = size, Height = size },
-            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
-        };
-        if (!complete)
+        Target = DepthTarget(size, out var complete);
+        Still = DepthTarget(size, out var stillComplete);
+        if (!complete || !stillComplete)
         {
             Dispose();
             throw new InvalidOperationException("The shadow map framebuffer is incomplete on this driver.");
@@ -30,7 +23,27 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; }
     public RenderTexture2D Target { get; }
+    public RenderTexture2D Still { get; }
     public Texture2D DepthTexture => Target.Depth;
+
+    /// <summary>Starts this frame's map as a copy of what the still scenery casts.</summary>
+    public void CopyStill() => Framebuffers.Copy(Still.Id, Target.Id, Size, Size, Framebuffers.DepthBit);
+
+    private static RenderTexture2D DepthTarget(int size, out bool complete)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Width = size, Height = size },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
+        };
+    }
 
     /// <summary>The light's view and projection for a square area around <paramref name="center"/>.</summary>
     public static (Matrix4x4 View, Matrix4x4 Projection) LightMatrices(Vector3 center, Vector3 direction, float extent)
@@ -44,7 +57,10 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(Target.Id);
-        Rlgl.UnloadTexture(Target.Depth.Id);
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[Target, Still])
+        {
+            Rlgl.UnloadFramebuffer(target.Id);
+            Rlgl.UnloadTexture(target.Depth.Id);
+        }
     }
 }

@@ -19,11 +19,16 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
 
-    /// <summary>Starts a frame: the pointer as it is now and the keys that went down since the last frame.</summary>
-    public void BeginFrame(Vector2 pointerPosition, bool pointerHeld)
+    /// <summary>
+    /// Starts a frame: the pointer as it is now and the keys that went down since the last frame.
+    /// <paramref name="pressedAndReleased"/> reports a click that went down and up again between two
+    /// frames; it counts as a press and a release in this one, so a quick tap is never lost.
+    /// </summary>
+    public void BeginFrame(Vector2 pointerPosition, bool pointerHeld, bool pressedAndReleased = false)
     {
-        PointerPressed = pointerHeld && !PointerHeld;
-        PointerReleased = !pointerHeld && PointerHeld;
+        var quickTap = pressedAndReleased && !pointerHeld && !PointerHeld;
+        PointerPressed = (pointerHeld && !PointerHeld) || quickTap;
+        PointerReleased = (!pointerHeld && PointerHeld) || quickTap;
         PointerHeld = pointerHeld;
         PointerPosition = pointerPosition;
         pressedThisFrame.Clear();
@@ -38,6 +43,9 @@ public sealed class InputState
     public void ReleaseKey(Key key) => held.Remove(key);
 
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
+
+    /// <summary>Takes this frame's press of <paramref name="key"/>, so what reads keys later in the frame does not act on it again.</summary>
+    public void Consume(Key key) => pressedThisFrame.Remove(key);
 
     public bool IsHeld(Key key) => held.Contains(key);
 }

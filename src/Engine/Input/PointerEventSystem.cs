@@ -35,6 +35,9 @@ public sealed class PointerEventSystem(InputState input) : IFrameSystem
 
     public bool IsPointerOverWidget => Pointer.PointerCurrentRaycast.IsWidget;
 
+    /// <summary>The pointer is over something it can tap or drag, or is dragging; the window shows a hand then.</summary>
+    public bool OverSomethingToTouch { get; private set; }
+
     /// <summary>Stops the drag under way, if any, without a drop or a drag end.</summary>
     public void CancelDrag() => Pointer.CancelDrag();
 
@@ -45,11 +48,16 @@ public sealed class PointerEventSystem(InputState input) : IFrameSystem
         Pointer.Position = position;
         previousPosition = position;
         hasPreviousPosition = true;
-        // Nothing answers a pointer that only hovers, so its rays are cast only while it is down or
-        // just let go: a bot that never touches it casts none.
+        // A hovering pointer is looked under only when it moves (for the hand and the hover
+        // highlight); a still one keeps what it last saw, so a bot that never touches it casts none.
         var active = input.PointerPressed || input.PointerHeld || input.PointerReleased;
-        Pointer.PointerCurrentRaycast = active ? RaycastAt(world, position) : RaycastResult.None;
+        if (active || Pointer.Delta != Vector2.Zero)
+            Pointer.PointerCurrentRaycast = RaycastAt(world, position);
         ForgetDestroyedTargets();
+        var under = Pointer.PointerCurrentRaycast.Object;
+        OverSomethingToTouch = Pointer.Dragging || (under is { IsDestroyed: false }
+            && (PointerEventDispatcher.FindHandlerObject<IPointerClickHandler>(under) is not null
+                || PointerEventDispatcher.FindHandlerObject<IDragHandler>(under) is not null));
 
         if (input.PointerPressed)
             Press();

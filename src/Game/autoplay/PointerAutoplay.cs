@@ -27,6 +27,9 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
 
     public bool Finished { get; private set; }
 
+    /// <summary>Places waiting guests by tapping her and then the station, not by dragging.</summary>
+    public bool PlaceByTapping { get; init; }
+
     public void Feed(InputState input)
     {
         if (gestures.IsIdle)
@@ -59,7 +62,7 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
             TapTutorial(tutorial);
         else if (view.Intro is { } intro && !view.Start.HasStarted)
             gestures.Tap(intro.button.ScreenRect.Center);
-        else if (!(view.TryPlaceCustomer(gestures) || view.TrySendStaff(gestures)))
+        else if (!(view.TryPlaceCustomer(gestures, PlaceByTapping) || view.TrySendStaff(gestures)))
             gestures.Rest(RestFrames);
     }
 
@@ -109,8 +112,8 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
         public TutorialHighlightUI? Tutorial => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<TutorialHighlightUI>();
         public Widget? Dialog => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<DialogUI>()?.SceneObject.GetComponent<Widget>();
 
-        /// <summary>Drags the most impatient asking customer onto a free station it wants.</summary>
-        public bool TryPlaceCustomer(PointerGestures gestures)
+        /// <summary>Drags the most impatient asking customer onto a free station it wants, or taps her and then it.</summary>
+        public bool TryPlaceCustomer(PointerGestures gestures, bool byTapping)
         {
             foreach (var customer in Customers.Customers.OrderBy(c => c.CurrentPatience))
             {
@@ -120,7 +123,14 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
                 {
                     if (station.IsRegister || !station.CanAssignCustomer(customer))
                         continue;
-                    gestures.Drag(ScreenOf(customer.Transform.Position + new Vector3(0f, 0.85f, 0f)), ScreenOf(TopOf(station)));
+                    var (guest, target) = (ScreenOf(customer.Transform.Position + new Vector3(0f, 0.85f, 0f)), ScreenOf(TopOf(station)));
+                    if (byTapping && customer.IsAtWaitingArea)
+                    {
+                        gestures.Tap(guest);
+                        gestures.Tap(target);
+                    }
+                    else
+                        gestures.Drag(guest, target);
                     return true;
                 }
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SalonRush.Engine;
+using SalonRush.Engine.Animation;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
@@ -9,7 +10,7 @@ namespace SalonRush.Game.Presentation;
 /// <summary>
 /// The stations' floating displays: a timer over every service and item station, an assist timer for
 /// each assistance phase, the numbered queue markers of the staff, the income label at each payment
-/// and the combo label at the register; plus the completion and collection sounds.
+/// and the combo label at the register; plus the completion, collection and arrival sounds.
 /// </summary>
 public sealed class StationPresentationFactory : Component
 {
@@ -140,11 +141,15 @@ public sealed class StationPresentationFactory : Component
     {
         private readonly StationPresentationFactory factory;
         private readonly CustomerStation station;
+        private readonly Animator? appearance;
 
         public CustomerStationHooks(StationPresentationFactory factory, CustomerStation station)
         {
             this.factory = factory;
             this.station = station;
+            appearance = station.GetComponent<Animator>();
+            if (appearance is not null)
+                appearance.StateEntered += OnAppearanceChanged;
             station.AssistStarted += OnAssistStarted;
             station.CustomerSatisfied += OnCustomerSatisfied;
             station.StationProgressOver += OnProgressOver;
@@ -154,6 +159,8 @@ public sealed class StationPresentationFactory : Component
 
         public override void Unsubscribe()
         {
+            if (appearance is not null)
+                appearance.StateEntered -= OnAppearanceChanged;
             station.AssistStarted -= OnAssistStarted;
             station.CustomerSatisfied -= OnCustomerSatisfied;
             station.StationProgressOver -= OnProgressOver;
@@ -164,6 +171,12 @@ public sealed class StationPresentationFactory : Component
         private void OnCustomerSatisfied(int reward) => factory.ShowIncome(station, reward);
         private void OnProgressOver() => factory.Play(station.Info.StationCompleteSfxInfo);
         private void OnAssistingRegister() => factory.CreateCombo(station);
+
+        private void OnAppearanceChanged(string state)
+        {
+            if (state == StationAppearance.AppearingState)
+                factory.Play(station.Info.StationArriveSfxInfo);
+        }
     }
 
     private sealed class ItemStationHooks : StationHooks

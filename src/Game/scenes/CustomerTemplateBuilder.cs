@@ -48,6 +48,8 @@ public static class CustomerTemplateBuilder
             a.seatedStationInfos = poses.Seated;
         });
         body.AddComponent<CustomerDragState>(d => d.customer = customer);
+        body.AddComponent<RefusalShake>();
+        MoodLooks.BuildPickedRing(body);
         var lowPatienceLook = MoodLooks.AddLowPatienceLook(body);
         body.AddComponent<CustomerAppearance>(a =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SalonRush.Engine;
+using SalonRush.Engine.Animation;
 using SalonRush.Engine.Picking;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
@@ -44,6 +45,8 @@ public sealed class StationObjectBuilder(SceneObject root, bool presentation = t
             case CustomerStationInfo info:
                 var customer = LocationSceneBuilder.Anchor(obj, "CustomerAnchor", layout.CustomerAnchor ?? new FloorPose()).Transform;
                 AddDropArea(obj, layout.Size);
+                // A level script may bring the station in during the day; the rules read it, so headless runs have it too.
+                obj.AddComponent<Animator>(a => a.Controller = StationAppearance.Controller);
                 return Dressed(obj.AddComponent<CustomerStation>(s =>
                 {
                     Anchors(s);

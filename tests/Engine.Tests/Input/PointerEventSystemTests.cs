@@ -31,6 +31,22 @@ public class PointerEventSystemTests
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_still_clicks_and_the_hand_shows_over_what_takes_it()
+    {
+        using var w = new PointerWorld();
+        var box = w.Box("Box", Vector3.Zero);
+        w.Record(box);
+
+        w.Frame(new Vector2(5, 5), held: false);
+        Assert.False(w.Pointer.OverSomethingToTouch);
+        w.Input.BeginFrame(centre, pointerHeld: false, pressedAndReleased: true);
+        w.World.Step(World.FixedStep);
+
+        Assert.Equal(["Box:down", "Box:potential", "Box:up", "Box:click"], w.Log);
+        Assert.True(w.Pointer.OverSomethingToTouch);
+    }
+
+    [Fact]
     public void A_release_elsewhere_sends_pointer_up_but_no_click()
     {
         using var w = new PointerWorld();
@@ -175,24 +191,27 @@ public class PointerEventSystemTests
     }
 
     [Fact]
-    public void A_hovering_pointer_finds_nothing_until_it_is_pressed()
+    public void A_hovering_pointer_looks_under_itself_only_when_it_moves()
     {
         using var w = new PointerWorld();
         w.Record(w.Box("Box", Vector3.Zero));
+        var aside = new Vector2(5, 5);
 
         w.Frame(centre, held: false);
         Assert.Null(w.Pointer.ObjectUnderPointer);
-
-        w.Frame(centre, held: true);
-        Assert.Equal("Box", w.Pointer.ObjectUnderPointer?.Name);
-        w.Frame(centre, held: true);
-        Assert.Equal("Box", w.Pointer.ObjectUnderPointer?.Name);
+        w.Frame(aside, held: false);
         w.Frame(centre, held: false);
         Assert.Equal("Box", w.Pointer.ObjectUnderPointer?.Name);
+        Assert.True(w.Pointer.OverSomethingToTouch);
 
+        // Standing still it keeps what it saw, without casting again; hovering presses nothing.
         w.Frame(centre, held: false);
+        Assert.Equal("Box", w.Pointer.ObjectUnderPointer?.Name);
+        Assert.Empty(w.Log);
+
+        w.Frame(aside, held: false);
         Assert.Null(w.Pointer.ObjectUnderPointer);
-        Assert.Equal(["Box:down", "Box:potential", "Box:up", "Box:click"], w.Log);
+        Assert.False(w.Pointer.OverSomethingToTouch);
     }
 
     [Fact]

@@ -106,6 +106,37 @@ public sealed class StepKindTests
     }
 
     [Fact]
+    public void A_station_the_script_brings_in_is_hidden_and_closed_until_then_and_the_step_waits_for_it_to_grow_in()
+    {
+        var level = new LevelData
+        {
+            Id = "arrival",
+            LocationScene = Location,
+            StationLevelInfos = [new StationLevelInfo { StationInfo = Hair, Max = 0 }, new StationLevelInfo { StationInfo = Facial, Max = 0 }],
+            SpawnSequenceDatas = [new SpawnSequenceData(Template(Patient), 0.5f)],
+            WinCondition = new MoneyEarnedWinCondition { Goals = [10] },
+            LevelActions = [new WaitLevelAction { WaitTime = 20f }, new StationAnimateLevelAction { StationType = Massage, StationIndex = 2 }, Mark("after")],
+        };
+        using var h = Run(level);
+        var beds = h.StationsOf<CustomerStation>(Massage).ToList();
+        Assert.Equal([true, true, false], beds.Select(b => b.IsOpen));
+
+        h.Start();
+        var customer = h.RunUntilSpawned(0);
+        h.RunUntilAsking(customer);
+        Assert.False(beds[2].CanAssignCustomer(customer));
+        Assert.False(beds[2].TryAssignCustomer(customer));
+
+        Assert.True(h.LevelTime() < 19f);
+        h.RunToLevelTime(20.1f);
+        Assert.True(beds[2].IsOpen);
+        Assert.DoesNotContain(journal, e => e.StartsWith("after"));
+        h.RunToLevelTime(20.2f + StationAppearance.GrowSeconds);
+        Assert.Contains(journal, e => e.StartsWith("after end"));
+        Assert.True(beds[2].TryAssignCustomer(customer));
+    }
+
+    [Fact]
     public void Animating_a_station_beyond_those_there_are_is_logged_and_does_not_hold_the_script()
     {
         using var h = Run(ScriptFixture.Level([new StationAnimateLevelAction { StationType = Hair, StationIndex = 5 }, Mark("after")], [100f]));

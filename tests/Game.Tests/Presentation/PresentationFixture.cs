@@ -22,7 +22,7 @@ internal sealed class PresentationFixture : IDisposable
     public static readonly CustomerStationInfo Massage = new()
     {
         Id = "p_massage", StationName = "Massage", StationIcon = "massage", StationIconBg = "bubble_massage", Duration = 2f, Cost = 20,
-        StationCompleteSfxInfo = Sound("done"),
+        StationCompleteSfxInfo = Sound("done"), StationArriveSfxInfo = Sound("arrive"),
     };
     public static readonly CustomerStationInfo Haircut = new()
     {
@@ -63,12 +63,22 @@ internal sealed class PresentationFixture : IDisposable
     {
     }
 
-    public PresentationFixture(CustomerInfo info, int customers, params StationInfo[] kept)
+    public PresentationFixture(CustomerInfo info, int customers, params StationInfo[] kept) : this(info, customers, [], kept)
+    {
+    }
+
+    /// <summary>As above, with the level playing <paramref name="script"/>.</summary>
+    public PresentationFixture(CustomerInfo info, int customers, IReadOnlyList<LevelEvent?> script, params StationInfo[] kept)
     {
         var limits = Unused.Concat([Massage, Haircut, SmoothieFacial]).Where(t => !kept.Contains(t))
             .Select(t => new StationLevelInfo { StationInfo = t, Max = 0 }).ToList();
         var spawns = Enumerable.Range(0, customers).Select(_ => new SpawnSequenceData(SalonFixture.Template(info), 0f)).ToList();
-        var level = SalonFixture.LevelOf(spawns, limits);
+        var plain = SalonFixture.LevelOf(spawns, limits);
+        var level = new LevelData
+        {
+            Id = plain.Id, LocationScene = plain.LocationScene, StationLevelInfos = limits, SpawnSequenceDatas = spawns,
+            WinCondition = plain.WinCondition, LevelActions = script,
+        };
         Harness = LevelRun.On(WithSounds(SalonFixture.Setup(level, Layout)));
         Customer = Harness.RunUntilSpawned(0);
         Player = Staff.AddPlayer(Harness, new Vector3(0f, 0f, 1.5f));

@@ -1,3 +1,4 @@
+using SalonRush.Engine;
 using SalonRush.Engine.Particles;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Presentation;
@@ -20,6 +21,33 @@ public class StationDisplayTests
     /// <summary>The widget a tap at the middle of <paramref name="timer"/> lands on.</summary>
     private static Widget? TapTarget(GameHarness harness, StationTimerUI timer) =>
         harness.World.GetService<CanvasRegistry>()!.TopmostWidgetAt(timer.GetComponent<Widget>()!.ScreenRect.Center);
+
+    [Fact]
+    public void A_station_the_day_brings_in_is_unseen_until_it_springs_up_with_sparkles_and_its_sound()
+    {
+        LevelEvent[] script = [new WaitLevelAction { WaitTime = 3f }, new StationAnimateLevelAction { StationType = Massage }];
+        using var run = new PresentationFixture(Wanting(1), 1, script, Massage);
+        var massage = run.StationOf<CustomerStation>(Massage);
+        var look = massage.SceneObject.FindChild("Look")!;
+        var burst = massage.SceneObject.FindChild("Arrival")!.GetComponent<ParticleEmitter>()!;
+        Assert.False(look.ActiveSelf);
+        Assert.DoesNotContain("arrive", run.Playing);
+
+        Assert.True(run.Harness.RunUntil(() => look.ActiveSelf, 5f));
+        Assert.True(burst.IsPlaying);
+        Assert.Contains("arrive", run.Playing);
+        var sizes = new List<float>();
+        for (var t = 0f; t < StationAppearance.GrowSeconds + 0.2f; t += World.FixedStep)
+        {
+            sizes.Add(look.Transform.LocalScale.X);
+            run.Harness.StepFrames(1);
+        }
+
+        Assert.True(sizes[0] < 0.3f);
+        Assert.True(sizes.Max() > 1f);
+        Assert.Equal(1f, look.Transform.LocalScale.X);
+        Assert.DoesNotContain("arrive", run.Playing);
+    }
 
     [Fact]
     public void The_station_timer_shows_only_while_the_service_runs_and_a_hidden_one_lets_taps_through()

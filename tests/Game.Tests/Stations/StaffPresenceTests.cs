@@ -50,13 +50,20 @@ public sealed class StaffPresenceTests
         Assert.Null(bed.Assistant);
     }
 
+    /// <summary>A customer with a second service to come on a bed that needs cleaning, its start help done and the player gone.</summary>
+    private static ServiceFixture MassageRunningAlone(out CustomerStation bed)
+    {
+        var f = new ServiceFixture(ServiceFixture.Wanting(2), ServiceFixture.CleanBed, ServiceFixture.SecondFacial);
+        var placed = bed = f.Place(ServiceFixture.CleanBed);
+        f.Player.Arrive(placed);
+        Assert.True(f.Harness.RunUntil(() => placed.Assistant is null, 5f));
+        return f;
+    }
+
     [Fact]
     public void At_the_end_of_a_use_the_station_lets_its_staff_go_even_when_it_now_needs_cleaning()
     {
-        using var f = new ServiceFixture(ServiceFixture.Wanting(2), ServiceFixture.CleanBed, ServiceFixture.SecondFacial);
-        var bed = f.Place(ServiceFixture.CleanBed);
-        f.Player.Arrive(bed);
-        Assert.True(f.Harness.RunUntil(() => bed.Assistant is null, 5f));
+        using var f = MassageRunningAlone(out var bed);
 
         // Back at the bed while the massage runs on its own, the player is there when it ends.
         f.Player.Arrive(bed);
@@ -71,10 +78,7 @@ public sealed class StaffPresenceTests
     [Fact]
     public void Staff_sent_to_clean_a_station_stay_until_it_is_clean_even_with_its_customer_still_on_it()
     {
-        using var f = new ServiceFixture(ServiceFixture.Wanting(2), ServiceFixture.CleanBed, ServiceFixture.SecondFacial);
-        var bed = f.Place(ServiceFixture.CleanBed);
-        f.Player.Arrive(bed);
-        Assert.True(f.Harness.RunUntil(() => bed.Assistant is null, 5f));
+        using var f = MassageRunningAlone(out var bed);
         Assert.True(f.Harness.RunUntil(() => f.Customer.IsWaitingToBeMovedFromStation, 5f));
         var cleaned = false;
         bed.AssistingOver += () => cleaned = true;

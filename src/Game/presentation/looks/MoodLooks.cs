@@ -4,11 +4,12 @@ using SalonRush.Engine.Rendering;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>The customer's mood shapes: an angry red puff over the head on the last heart, and a warm glow on the floor at full patience.</summary>
+/// <summary>The customer's mood shapes: an angry red puff over the head on the last heart, a warm glow on the floor at full patience, and the ring of a picked guest.</summary>
 public static class MoodLooks
 {
     private static readonly Color Steam = Color.FromHex(0xE94F64, 0.85f);
     private static readonly Color Glow = Color.FromHex(0xFFD86B, 0.45f);
+    private static readonly Color PickedGold = Color.FromHex(0xFFB930);
 
     /// <summary>The low-patience puffs, hidden until their status opacity is raised.</summary>
     public static List<Renderer> AddLowPatienceLook(SceneObject customer)
@@ -36,5 +37,16 @@ public static class MoodLooks
         var disc = new LookBuilder(glow).Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.1f, 0.02f, 1.1f), Glow);
         disc.CastsShadows = false;
         return glow;
+    }
+
+    /// <summary>A bright ring at the feet of the guest picked by a tap, hidden until she is picked.</summary>
+    public static SceneObject BuildPickedRing(SceneObject customer)
+    {
+        var ring = customer.CreateChild("Picked Ring");
+        var look = new LookBuilder(ring);
+        look.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.25f, 0.02f, 1.25f), PickedGold).CastsShadows = false;
+        look.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(1.0f, 0.02f, 1.0f), Color.White.WithAlpha(0.9f)).CastsShadows = false;
+        ring.SetActive(false);
+        return ring;
     }
 }

@@ -15,7 +15,7 @@ public static class StationEffects
     private static readonly Color TowelWhite = Color.FromHex(0xF4FBF8);
     private static readonly Color PolishRed = Color.FromHex(0xE0405E);
 
-    /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done.</summary>
+    /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done; a burst of sparkles when the station arrives during a day.</summary>
     public static void AddTo(CustomerStation station, Vector3 size)
     {
         var register = station.info.IsRegister;
@@ -27,6 +27,24 @@ public static class StationEffects
             p.vfxParticleSystem = effect;
             p.playParticlesAtEnd = register;
         });
+        if (station.SceneObject.FindChild("Look") is { } look)
+        {
+            // Gold rather than the pale help sparkles, big and slow to fall, so the arrival reads on the warm floor.
+            var burst = Burst(station.SceneObject, "Arrival", new Vector3(0f, size.Y * 0.5f, 0f), Coin, 36);
+            burst.MinSpeed = 1.5f;
+            burst.MaxSpeed = 3.2f;
+            burst.SpreadAngle = 75f;
+            burst.Gravity = 2.5f;
+            burst.StartSize = 0.32f;
+            burst.EndSize = 0.12f;
+            burst.MinLifetime = 0.8f;
+            burst.MaxLifetime = 1.3f;
+            station.SceneObject.AddComponent<StationArrivalPresentation>(p =>
+            {
+                p.look = look;
+                p.arrivalBurst = burst;
+            });
+        }
     }
 
     /// <summary>A burst in the item's colour when staff collect it.</summary>

@@ -27,7 +27,7 @@ public static class UpgradeLooks
         ["candleShelf"] = [(l, s) => { DecorLooks.Candle(l, new(-0.05f * s.X, s.Y * 0.48f + 0.03f, 0), 0.14f); DecorLooks.Candle(l, new(0.35f * s.X, s.Y * 0.48f + 0.03f, 0), 0.2f); }],
     };
 
-    private static readonly TierPiece[] fallback = [SeatCushion(1.02f), SidePlant, PlushMat];
+    private static readonly TierPiece[] fallback = [TopCushion, SidePlant, PlushMat];
 
     /// <summary>Adds the pieces of the first <paramref name="tiers"/> tiers to the look on <paramref name="target"/>; tiers past its pieces add nothing more.</summary>
     public static void Dress(SceneObject target, string look, Vector3 size, int tiers)
@@ -46,6 +46,9 @@ public static class UpgradeLooks
 
     private static TierPiece SeatCushion(float height) => (l, s) =>
         l.Box(new(0, height, 0.05f), new(s.X * 0.8f, 0.1f, s.Z * 0.65f), Palette.Butter);
+
+    private static void TopCushion(LookBuilder l, Vector3 s) =>
+        l.Box(new(0, s.Y + 0.05f, s.Z * 0.25f), new(s.X * 0.4f, 0.1f, s.Z * 0.3f), Palette.Butter);
 
     private static TierPiece ChairBackCover(float height) => (l, s) =>
         l.Box(new(0, height, -s.Z * 0.37f), new(s.X * 0.8f, 0.5f, 0.06f), Palette.Lilac);

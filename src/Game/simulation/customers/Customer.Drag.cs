@@ -17,11 +17,16 @@ public sealed partial class Customer :
     [Inject] private AssistantFactory assistantManager = null!;
     [Inject] private Camera mainCamera = null!;
     [Inject] private DynamicCameraPhysics dynamicCameraPhysics = null!;
+    [Inject] private TapToPlace tapToPlace = null!;
 
     private bool isBeingDropped;
+    private CustomerStation? stationAtPickUp;
     private (double realTime, CustomerStation station)? lastPassedStationOnDrag;
 
     public bool IsBeingDragged { get; private set; }
+
+    /// <summary>Let go over a station that would not take her; she goes back where she was.</summary>
+    public event Action<Customer>? DropRefused;
 
     /// <summary>Set when a drag begins; the customer's animation clears it once its drag pose starts.</summary>
     public bool PickUp { get; set; }
@@ -41,8 +46,10 @@ public sealed partial class Customer :
     {
         if (!CanBeHeld)
             return;
+        tapToPlace.Drop();
         IsBeingDragged = true;
         PickUp = true;
+        stationAtPickUp = stationOccupied;
         initialSelectionPosition = Transform.Position;
         agent.Enabled = false;
         if (customerCollider is not null)
@@ -78,8 +85,19 @@ public sealed partial class Customer :
             station.TryAssignCustomer(this);
             lastPassedStationOnDrag = null;
         }
+        var under = stationOccupied == stationAtPickUp ? StationUnder(eventData.Position) : null;
         EndDrag();
+        if (under is not null && under != stationAtPickUp)
+            DropRefused?.Invoke(this);
     }
+
+    /// <summary>A station would not take her: she says so, and stays where she is.</summary>
+    public void RefuseDrop() => DropRefused?.Invoke(this);
+
+    private Station? StationUnder(Vector2 screen) =>
+        World.GetOrAddService<Physics>().Raycast(mainCamera.ScreenPointToRay(screen), float.PositiveInfinity, dynamicCameraPhysics.StationMask, out var hit)
+            ? hit.SceneObject.GetComponentInParent<Station>()
+            : null;
 
     /// <summary>Lets go of the customer: back where the drag began, or onto the station it was just placed on.</summary>
     public void EndDrag()
@@ -97,9 +115,11 @@ public sealed partial class Customer :
             pointer.CancelDrag();
     }
 
-    /// <summary>A tap sends staff to the station the customer is on, or to the register it queues for.</summary>
+    /// <summary>A tap on a waiting customer picks her to be placed by the next tap; otherwise it sends staff to the station she is on, or to the register she queues for.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (timeManager.GamePaused || tapToPlace.OnCustomerTapped(this))
+            return;
         var station = InRegisterQueue ? customerRegisterQueue.CashRegisterStation : stationOccupied;
         if (station is not null && !timeManager.GamePaused)
             assistantManager.QueueActionForAssistant(station);

@@ -22,6 +22,22 @@ public sealed class LevelEventManager : Component
 
     public SafeEvent LevelEnded { get; } = new();
 
+    // Stations register at their scene's start steps, so the handler that hides those the script will
+    // bring in goes on at injection, before any of them registers.
+    private void InjectInitialize()
+    {
+        if (stationFactory is null || levelData is null)
+            return;
+        foreach (var step in levelData.LevelActions)
+        {
+            if (step is StationAnimateLevelAction)
+            {
+                stationFactory.StationRegistered += InitializeStation;
+                stationHandlers++;
+            }
+        }
+    }
+
     protected override void Start() => StartRoutine(RunScript());
 
     protected override void OnDestroy()
@@ -35,15 +51,6 @@ public sealed class LevelEventManager : Component
     private IEnumerator RunScript()
     {
         var steps = levelData.LevelActions;
-        foreach (var step in steps)
-        {
-            if (step is StationAnimateLevelAction && stationFactory is not null)
-            {
-                stationFactory.StationRegistered += InitializeStation;
-                stationHandlers++;
-            }
-        }
-
         for (var index = 0; index < steps.Count; index++)
         {
             if (steps[index] is not { } step || (step.ShowsScreens && LevelComplete))

@@ -21,6 +21,10 @@ public sealed class CustomerGlobalSettings
     public SFXInfo? PatienceLowSfxInfo { get; init; }
     public SFXInfo? PatienceRunOutSfxInfo { get; init; }
     public SFXInfo? CustomerArrivedSfxInfo { get; init; }
+    /// <summary>A guest is picked up, by a drag or a tap.</summary>
+    public SFXInfo? PickUpSfxInfo { get; init; }
+    /// <summary>A station would not take the guest let go over it.</summary>
+    public SFXInfo? DropRefusedSfxInfo { get; init; }
 
     public PickingLayerMask StationLayer { get; } = PickingLayerMask.Only(StationLayerName);
 }

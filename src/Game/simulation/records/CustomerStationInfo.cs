@@ -27,4 +27,6 @@ public sealed class CustomerStationInfo : StationInfo
     /// <summary>Material property of the customer's face driven while the service runs.</summary>
     public string InProgressShaderValue { get; init; } = "";
     public SFXInfo? StationCompleteSfxInfo { get; init; }
+    /// <summary>Heard when the station arrives in the salon during a day.</summary>
+    public SFXInfo? StationArriveSfxInfo { get; init; }
 }

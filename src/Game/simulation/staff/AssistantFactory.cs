@@ -72,10 +72,10 @@ public sealed class AssistantFactory : Component
         return GetPlayer();
     }
 
-    /// <summary>A tap on a station, its timer or a customer on it; taps on stations switched off for taps do nothing.</summary>
+    /// <summary>A tap on a station, its timer or a customer on it; taps on stations switched off for taps, or not yet in the salon, do nothing.</summary>
     public void QueueActionForAssistant(Station station)
     {
-        if (!station.Tappable)
+        if (!station.Tappable || station is CustomerStation { IsOpen: false })
             return;
         GetAssistantForStation(station, out var item)?.QueueAction(station, item);
     }

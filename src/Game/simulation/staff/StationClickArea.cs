@@ -12,6 +12,7 @@ public sealed class StationClickArea : Component, ICustomerHolder,
 {
     [Inject] private AssistantFactory assistantFactory = null!;
     [Inject] private TimeManager timeManager = null!;
+    [Inject] private TapToPlace tapToPlace = null!;
 
     private Station? station;
     private Customer? draggedCustomer;
@@ -31,7 +32,7 @@ public sealed class StationClickArea : Component, ICustomerHolder,
     public void OnPointerClick(PointerEventData eventData)
     {
         // A tap while paused is swallowed.
-        if (!timeManager.GamePaused && station is not null)
+        if (!timeManager.GamePaused && station is not null && !tapToPlace.OnStationTapped(station))
             assistantFactory.QueueActionForAssistant(station);
     }
 

@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Animation;
 
 namespace SalonRush.Game.Simulation;
 
@@ -27,6 +28,7 @@ public sealed partial class CustomerStation : Station
     private bool assistingEnd;
     private bool showingReminder;
     private float customerAddedTime;
+    private Animator? appearance;
 
     public override CustomerStationInfo Info => info;
 
@@ -44,6 +46,9 @@ public sealed partial class CustomerStation : Station
     public bool HasCustomer => Customer is not null;
     public bool HasCustomerWaitingToBeMoved => hasCustomerWaitingToBeMoved;
     public bool NeedsAssistant => needsAssistant;
+
+    /// <summary>False while the level keeps the station hidden until it arrives: it takes no customers and no taps then.</summary>
+    public bool IsOpen => appearance is null || appearance.GetBool(StationAnimateLevelAction.IsActiveParameter);
 
     /// <summary>An assistance window is open for the customer on the station.</summary>
     public bool AssistingStation => Customer is not null && RequestedItem is null && needsAssistant && WithinAssistanceDuration;
@@ -80,16 +85,17 @@ public sealed partial class CustomerStation : Station
 
     protected override void Start()
     {
+        appearance = GetComponent<Animator>();
         if (IsRegister)
             customerRegisterQueue.CashRegisterStation = this;
     }
 
-    public bool CanAssignCustomer(Customer customer) => (Customer is null || IsRegister) && customer.CanStartUsingStation(this);
+    public bool CanAssignCustomer(Customer customer) => IsOpen && (Customer is null || IsRegister) && customer.CanStartUsingStation(this);
 
     /// <summary>Places a customer; false, changing nothing, when the station is busy or the customer does not want it.</summary>
     public bool TryAssignCustomer(Customer customer)
     {
-        if ((Customer is not null && !IsRegister) || !customer.TryStartUsingStation(this))
+        if (!IsOpen || (Customer is not null && !IsRegister) || !customer.TryStartUsingStation(this))
             return false;
         Customer = customer;
         if (info.AssistAtStart)

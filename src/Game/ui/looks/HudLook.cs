@@ -3,6 +3,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Particles;
 using SalonRush.Engine.Rendering;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
 using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 
@@ -16,7 +17,7 @@ public static class HudLook
     private const float PauseButtonSize = 64f;
 
     /// <summary>The HUD root over the whole canvas, with its factory; the pause button's menu is the given template.</summary>
-    public static HudPresentationFactory Build(SceneObject canvas, UiTemplate pauseMenu, ScreenSounds sounds)
+    public static HudPresentationFactory Build(SceneObject canvas, ScreenSounds sounds, Localizer localizer)
     {
         var root = canvas.CreateChild("HUD");
         root.AddComponent<Widget>(w => w.Stretch());
@@ -45,7 +46,7 @@ public static class HudLook
             f.customerTrackerTemplate = CustomerTracker;
             f.levelObjectiveProgressUI = ObjectiveProgress;
             f.earningsUiTemplate = Earnings;
-            f.pauseMenuButtonTemplate = parent => PauseButton(parent, pauseMenu, sounds);
+            f.pauseMenuButtonTemplate = parent => PauseButton(parent, sounds);
             f.inventoryUITemplate = Inventory;
             f.cancelQueueButton = parent => CancelQueueButton(parent, sounds);
         });
@@ -153,7 +154,7 @@ public static class HudLook
         return obj;
     }
 
-    public static SceneObject PauseButton(SceneObject parent, UiTemplate pauseMenu, ScreenSounds sounds)
+    public static SceneObject PauseButton(SceneObject parent, ScreenSounds sounds)
     {
         var obj = parent.CreateChild("PauseMenuButton");
         var button = obj.AddComponent<ButtonWidget>(b =>
@@ -163,7 +164,7 @@ public static class HudLook
         });
         button.At(UiKit.TopRight, new Vector2(-Margin, Margin));
         MenuLook.AddClickSound(obj, sounds);
-        obj.AddComponent<PauseMenuButton>(p => { p.button = button; p.pauseMenuTemplate = pauseMenu; });
+        obj.AddComponent<PauseMenuButton>(p => p.button = button);
         return obj;
     }
 
