@@ -37,7 +37,7 @@ public static class FramesBench
             // The validator's bot plays, so the frame holds a level in full swing.
             var setup = ShippedContent.Setup(data, seed: 7, launchLevelIndex: options.Level - 1);
             if (!options.Pointer)
-                setup = setup with { Validation = new ValidatorSettings { LevelToLoad = options.Level, Output = static _ => { } } };
+                setup = setup with { Validation = new ValidatorSettings { LevelToLoad = options.Level } };
             using var game = new SalonGame(setup, log);
             using var host = new DesktopHost(game.World, new DesktopHostOptions
             {
