@@ -78,15 +78,15 @@ public static partial class ScreenshotCommand
                         adjust: setup => setup with { PlayerRun = true });
                 if (shown == ShotScreen.Walkouts)
                     return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize),
-                        adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level, UseActionCooldown = true, ActionCooldown = 10000f, Output = static _ => { } } });
+                        adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level, UseActionCooldown = true, ActionCooldown = 10000f } });
                 if (shown == ShotScreen.Pause)
                     return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize, beforeCapture: static g => g.Resolver?.Get<PauseMenuHost>()?.Open()),
-                        adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } });
+                        adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level } });
                 if (result.GetValue(pointer))
                     return GameLauncher.Run(launch with { Level = level }, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info), openShop),
                         adjust: setup => setup with { Holdings = bought });
                 return GameLauncher.Run(launch, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize),
-                    adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } });
+                    adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level } });
             }
             finally
             {

@@ -164,14 +164,7 @@ public sealed class LevelEndPresentationFactory : Component
         yield return new ResultRowSpec(rewardResult, moneyIcon, UiText.Format("${0}", stationManager.MoneyEarned), localizer.Get("end.moneyEarned"));
     }
 
-    // The rule that broke first ended the level; otherwise the day ran out short of the goal.
-    private string CauseKey() => winConditionManager.FirstBreach switch
-    {
-        { SecondaryGoal: SecondaryGoalType.PatienceDepleted } => "end.causePatienceDepleted",
-        { SecondaryGoal: SecondaryGoalType.KarenTantrum } => "end.causeKarenTantrum",
-        { Constraint: CustomersLeftWinConstraint } => "end.causeWalkedOut",
-        _ => levelData.WinCondition is CustomersServedWinCondition ? "end.causeServed" : "end.causeMoney",
-    };
+    private string CauseKey() => LevelVerdict.CauseKey(winConditionManager, levelData);
 
     private string CauseIcon() => winConditionManager.FirstBreach switch
     {

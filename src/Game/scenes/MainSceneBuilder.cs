@@ -97,11 +97,10 @@ public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, Upgra
         systems.AddComponent<LevelValidator>(v =>
         {
             v.levelToLoad = validation.LevelToLoad;
-            v.timeScale = validation.TimeScale;
+            v.profile = validation.Profile;
             v.useActionCooldown = validation.UseActionCooldown;
             v.actionCooldown = validation.ActionCooldown;
-            v.statistics = validation.Statistics;
-            v.output = validation.Output;
+            v.runEnded = validation.RunEnded;
             v.store = store;
         });
 
