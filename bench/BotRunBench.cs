@@ -1,33 +1,40 @@
 using System.Diagnostics;
-using SalonRush.Engine.Logging;
+using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
 using SalonRush.TestSupport;
 
 namespace SalonRush.Bench;
 
 /// <summary>
-/// Wall time of one validator run of a shipped level at the fixed 1/60 s step:
-/// <c>bot [--level N] [--runs K] [--time-scale S] [--warm-up W]</c>. W runs (5 unless told) go first unmeasured,
-/// so the code is compiled at its final tier and the caches are filled before the clock starts.
+/// What one validator run of a shipped level costs, one run after another on one core:
+/// <c>bot [--level N] [--runs K] [--player NAME] [--warm-up W]</c>. W runs (5 unless told) go first
+/// unmeasured, so the code is compiled at its final tier and the caches are filled before the clock starts.
 /// </summary>
 public static class BotRunBench
 {
     public static int Run(string[] args)
     {
-        var level = Option(args, "--level", 1f);
+        var level = (int)Option(args, "--level", 5f);
         var runs = (int)Option(args, "--runs", 20f);
-        var scale = Option(args, "--time-scale", 1f);
         var warmUp = Math.Max(1, (int)Option(args, "--warm-up", 5f));
+        var at = Array.IndexOf(args, "--player");
+        var profile = at >= 0 && at + 1 < args.Length ? BotProfile.Named(args[at + 1]) : BotProfile.Perfect;
+        if (profile is null)
+        {
+            Console.Error.WriteLine($"--player must be one of {BotProfile.Names}.");
+            return 2;
+        }
         var data = TempFolder.Create();
         try
         {
-            using var log = new DevLog(null, LogLevel.Error);
-            LevelValidation.Run(ShippedContent.Content, Settings((int)level, scale), warmUp, data, 1, log);
-            var settings = Settings((int)level, scale);
+            var bot = new ValidatorSettings { LevelToLoad = level, Profile = profile };
+            Play(bot, warmUp, seed: 1000, data);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
-            LevelValidation.Run(ShippedContent.Content, settings, runs, data, 2, log);
+            var stars = Play(bot, runs, seed: 1, data);
             watch.Stop();
-            Console.WriteLine($"bot level {level} time-scale {scale}: {runs} runs, {watch.Elapsed.TotalMilliseconds / runs:F1} ms per run, mean stars {settings.Statistics.StarsEarned.Average():F2}");
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Console.WriteLine($"bot level {level} {profile.Name}: {runs} runs, {watch.Elapsed.TotalMilliseconds / runs:F1} ms per run, {bytes / runs / 1024} KiB allocated per run, mean stars {stars:F2}");
             return 0;
         }
         finally
@@ -36,7 +43,16 @@ public static class BotRunBench
         }
     }
 
-    private static ValidatorSettings Settings(int level, float scale) => new() { LevelToLoad = level, TimeScale = scale, Output = static _ => { } };
+    private static double Play(ValidatorSettings bot, int runs, ulong seed, string data)
+    {
+        var stars = 0;
+        for (var i = 0; i < runs; i++)
+        {
+            var setup = GameSetupFactory.FromContent(ShippedContent.Content, Path.Combine(data, $"run{seed}-{i}"), seed + (ulong)i, development: true, presentation: false);
+            stars += ValidationRun.Play(setup, bot).Verdict.Stars;
+        }
+        return stars / (double)runs;
+    }
 
     private static float Option(string[] args, string name, float fallback)
     {

@@ -35,15 +35,20 @@ public static class WindowLoop
     /// Plays <paramref name="seconds"/> at a fixed step, then saves the frame: the validator's bot
     /// starts play as soon as it can, or <paramref name="driver"/> plays through the pointer.
     /// </summary>
-    /// <param name="beforeCapture">Opens a screen to show (the shop) once the time has been played; a few frames follow so it settles.</param>
-    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null, Action<SalonGame>? beforeCapture = null)
+    /// <param name="everyFrame">Runs after each frame (to open a page of the title scene).</param>
+    /// <param name="beforeCapture">Opens a screen to show (the shop, the pause menu) once the time has been played; a few frames follow so it settles.</param>
+    public static int Screenshot(SalonGame game, float seconds, string path, (int width, int height) size, IInputDriver? driver = null,
+        Action<SalonGame>? beforeCapture = null, Action<SalonGame>? everyFrame = null)
     {
         using var host = Open(game, World.FixedStep, size, unpaced: true, driver);
         game.Boot();
         var frames = (int)MathF.Ceiling(seconds / World.FixedStep);
         for (var i = 0; i < frames && host.RunFrame(); i++)
+        {
             if (driver is null)
                 StartWhenReady(game);
+            everyFrame?.Invoke(game);
+        }
         if (beforeCapture is not null)
         {
             beforeCapture(game);

@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         Passes = new PassClock(options.MeasurePasses);
         Input = world.GetService<InputState>() ?? new InputState();
         world.SetService(Input);
+        Window = world.GetOrAddService<WindowState>();
 
         // Without a display the window library fails deep inside; say so plainly first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -65,6 +66,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     public InputState Input { get; }
+    public WindowState Window { get; }
     public FrameTimings LastFrame { get; private set; }
     public PassClock Passes { get; }
     public bool ShadowsEnabled => sceneRenderer.Shadows;
@@ -81,7 +83,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One frame: input, the world step and drawing. False once the window has been asked to close.</summary>
     public bool RunFrame()
     {
-        if (Raylib.WindowShouldClose() || options.InputDriver is { Finished: true })
+        if (Raylib.WindowShouldClose() || Window.QuitRequested || options.InputDriver is { Finished: true })
             return false;
         clock.Restart();
         if (options.InputDriver is { } driver)
@@ -89,14 +91,17 @@ public sealed class DesktopHost : IDisposable
         else
             inputFeeder.Feed(Input);
         if (InputFeeder.FullscreenRequested(Input))
+            Window.SetFullscreen(!Window.Fullscreen);
+        if (Window.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             ToggleFullscreen();
+        Window.InBackground = InBackground();
         world.Step(options.FixedStep ?? Raylib.GetFrameTime());
         inputFeeder.ShowCursor(world.GetService<PointerEventSystem>()?.OverSomethingToTouch ?? false);
         var stepped = clock.Elapsed.TotalMilliseconds;
         Draw(null);
         LastFrame = new FrameTimings(stepped, clock.Elapsed.TotalMilliseconds - stepped);
         var paused = options.IsPaused?.Invoke() ?? false;
-        var inBackground = InBackground();
+        var inBackground = Window.InBackground;
         // Only frames of play count against the budget: paused ones (a tutorial's full-screen
         // overlay) come at a lower rate and have the time.
         if (options.AdaptiveShadows && sceneRenderer.Shadows && !paused && !inBackground && shadowBudget.TooSlow(LastFrame.DrawMilliseconds))

@@ -79,7 +79,75 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(levels, Directory.GetFiles(Path.GetDirectoryName(report)!, "*.svg").Length);
     }
 
+    [Fact]
+    public void Validate_gives_the_same_runs_at_every_time_scale()
+    {
+        string Validate(string scale)
+        {
+            output.GetStringBuilder().Clear();
+            Assert.Equal(0, Run("validate", "--level", "4", "--runs", "50", "--time-scale", scale, "--content", ShippedContent.Folder));
+            return output.ToString();
+        }
+
+        var slow = Validate("1");
+
+        Assert.Contains("[Results] ", slow);
+        Assert.Equal(slow, Validate("10"));
+    }
+
+    [Fact]
+    public void A_stuck_level_is_one_row_of_the_table_and_the_other_levels_still_print()
+    {
+        var copy = CopyContent();
+        var level = Path.Combine(copy, "levels", "level1.yaml");
+        // Nobody calls the first customer in any more, so the script waits for her for ever.
+        File.WriteAllText(level, File.ReadAllText(level).Replace("- { kind: spawnNextCustomer }", "- { kind: customerInWaitingArea, customerIndex: 0 }"));
+
+        Assert.Equal(1, Run("validate", "--all", "--content", copy));
+
+        var rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).ToList();
+        Assert.Equal(ShippedContent.Content.Levels.Count, rows.Count);
+        Assert.EndsWith("stuck: step 2 customerInWaitingArea(0) never done", rows[0]);
+        Assert.All(rows.Skip(1), row => Assert.Contains(" %", row));
+    }
+
+    [Fact]
+    public void The_balance_check_passes_the_levels_within_their_bands_and_names_each_level_that_leaves_them()
+    {
+        var copy = CopyContent();
+        var sheet = Path.Combine(copy, "balance.yaml");
+        // A quick sheet: level 1 always passes with all stars, level 2 never earns three; the others are not held.
+        File.WriteAllText(sheet, """
+            runs: 4
+            levels:
+              level1: { perfect: { pass: [100, 100], meanStars: [2.5, 3] } }
+              level2: { perfect: { meanStars: [0, 2.5] } }
+            """);
+        Assert.Equal(0, Run("validate", "--all", "--check", sheet, "--content", copy));
+        Assert.Contains("Every level with bands is within them", errors.ToString());
+        Assert.Contains("Not held by", errors.ToString());
+
+        // Level 1 made harder than its band, level 2 easier.
+        SetGoals(copy, "level1.yaml", "[400, 500, 600]");
+        SetGoals(copy, "level2.yaml", "[1, 2, 3]");
+        errors.GetStringBuilder().Clear();
+        Assert.Equal(1, Run("validate", "--all", "--check", sheet, "--content", copy));
+
+        var report = errors.ToString();
+        Assert.Contains("balance.yaml:3: level 1 'level1', perfect: pass rate 0 % is outside 100–100 %", report);
+        Assert.Contains("balance.yaml:3: level 1 'level1', perfect: mean stars 0.00 is outside 2.5–3", report);
+        Assert.Contains("balance.yaml:4: level 2 'level2', perfect: mean stars 3.00 is outside 0–2.5", report);
+    }
+
+    private static void SetGoals(string content, string levelFile, string goals)
+    {
+        var path = Path.Combine(content, "levels", levelFile);
+        File.WriteAllText(path, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), @"goals: \[[^\]]*\]", "goals: " + goals));
+    }
+
     [Theory]
+    [InlineData("validate", "--all", "--player", "expert")]
+    [InlineData("validate", "--level", "1", "--check", "content/balance.yaml")]
     [InlineData("validate", "--runs", "2")]
     [InlineData("validate", "--level", "1", "--all")]
     [InlineData("validate", "--level", "1", "--time-scale", "11")]

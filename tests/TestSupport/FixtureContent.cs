@@ -20,22 +20,10 @@ public static class FixtureContent
         DataDirectory = dataDirectory,
     };
 
-    /// <summary>The texts the level's HUD, combo label, hint and tutorial overlay show, as the shipped table words them.</summary>
-    public static readonly IReadOnlyDictionary<string, string> HudTexts = new Dictionary<string, string>
-    {
-        ["hud.timer"] = "{Minutes}:{LeadingZeroSeconds:cond:0|}{Seconds}",
-        ["hud.objective"] = "{CurrentValue}",
-        ["hud.earnings"] = "${CurrentValue}",
-        ["hud.lives"] = "{CurrentLives}",
-        ["combo.label"] = "{ComboBroken:cond:Combo lost!|Combo x{CurrentCombo}}",
-        [HintKey] = "Drag guests onto a free bed.",
-        ["tutorial.tapToContinue"] = "Tap to continue",
-    };
-
     /// <summary>A standing hint's text, for levels that show one.</summary>
     public const string HintKey = "hint.fixture";
 
-    /// <summary>Content holding just these levels, the texts of the HUD and the combo label and default settings.</summary>
+    /// <summary>Content holding just these levels, the game's own texts and default settings.</summary>
     public static GameContent Content(params LevelData[] levels) => Content(new PlayerSettings(), new CustomerGlobalSettings(), levels);
 
     /// <summary>Content holding just these levels with the given player and customer settings.</summary>
@@ -44,21 +32,22 @@ public static class FixtureContent
         LevelSequence = new LevelSequenceData { Levels = levels },
         Records = new Dictionary<string, ContentRecord>(),
         Layouts = new Dictionary<string, LocationLayout>(),
-        StringTables = new Dictionary<string, StringTable> { [GameContent.BaseLanguage] = new(GameContent.BaseLanguage, TextsFor(levels)) },
+        StringTables = ShippedContent.Content.StringTables.ToDictionary(
+            t => t.Key, t => t.Key == GameContent.BaseLanguage ? new StringTable(t.Key, TextsFor(t.Value, levels)) : t.Value),
         SoundRecipes = new Dictionary<string, Engine.Audio.SoundRecipe>(),
         CustomerSettings = customers,
         PlayerSettings = player,
         SecondaryGoals =
         [
-            new SecondaryGoal { Type = SecondaryGoalType.PatienceDepleted, FailType = "PatienceDepleted" },
-            new SecondaryGoal { Type = SecondaryGoalType.KarenTantrum, FailType = "KarenTantrum" },
+            new SecondaryGoal { Type = SecondaryGoalType.PatienceDepleted, FailType = "PatienceDepleted", Description = new TextRef("secondaryGoal.patienceDepleted") },
+            new SecondaryGoal { Type = SecondaryGoalType.KarenTantrum, FailType = "KarenTantrum", Description = new TextRef("secondaryGoal.karenTantrum") },
         ],
     };
 
-    // Fixture dialogs write their lines as their own keys, so a test reads the line it wrote.
-    private static Dictionary<string, string> TextsFor(IEnumerable<LevelData> levels)
+    // The game's own texts; fixture dialogs write their lines as their own keys, so a test reads the line it wrote.
+    private static Dictionary<string, string> TextsFor(StringTable shipped, IEnumerable<LevelData> levels)
     {
-        var texts = new Dictionary<string, string>(HudTexts, StringComparer.Ordinal);
+        var texts = new Dictionary<string, string>(shipped.Entries, StringComparer.Ordinal) { [HintKey] = "Drag guests onto a free bed." };
         foreach (var step in levels.SelectMany(level => level.LevelActions))
         {
             var dialog = step switch

@@ -1,7 +1,9 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
 using SalonRush.Game.Autoplay;
+using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
 
 namespace SalonRush.App.Commands;
 
@@ -17,6 +19,8 @@ public static partial class ScreenshotCommand
         var output = new Option<string>("--out") { Description = "The PNG file to write.", Required = true };
         var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT.", DefaultValueFactory = _ => "1280x720" };
         var pointer = new Option<bool>("--pointer") { Description = "Let the pointer bot play instead, as a player would: dialogs and tutorials show and are read and tapped through; --after then counts every second, paused ones too." };
+        var screen = new Option<ShotScreen>("--screen") { Description = "What to show: play (the bot plays), title, levels or settings (the title scene), pause (the pause menu after --after seconds of play), or walkouts (nobody plays, so the guests walk out)." };
+        command.Options.Add(screen);
         var upgrades = new Option<string?>("--upgrades") { Description = "Play with these upgrades bought, as ids with their tiers: warm_stones:2,extra_seats." };
         command.Options.Add(upgrades);
         var shop = new Option<bool>("--shop") { Description = "Open the shop on the level's location before saving the frame (with --pointer, which shows the screens)." };
@@ -68,11 +72,21 @@ public static partial class ScreenshotCommand
             try
             {
                 Action<Game.Scenes.SalonGame>? openShop = result.GetValue(shop) ? OpenShop : null;
+                var shown = result.GetValue(screen);
+                if (shown is ShotScreen.Title or ShotScreen.Levels or ShotScreen.Settings)
+                    return GameLauncher.Run(launch with { Level = null }, game => WindowLoop.Screenshot(game, seconds, path, windowSize, everyFrame: g => ShowTitlePage(g, shown)),
+                        adjust: setup => setup with { PlayerRun = true });
+                if (shown == ShotScreen.Walkouts)
+                    return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize),
+                        adjust: setup => setup with { Validation = new ValidatorSettings { LevelToLoad = level, UseActionCooldown = true, ActionCooldown = 10000f } });
+                if (shown == ShotScreen.Pause)
+                    return GameLauncher.Run(launch, game => WindowLoop.Screenshot(game, seconds, path, windowSize, beforeCapture: static g => g.Resolver?.Get<PauseMenuHost>()?.Open()),
+                        adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level } });
                 if (result.GetValue(pointer))
                     return GameLauncher.Run(launch with { Level = level }, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize, new PointerAutoplay(game, 1, game.World.Log.Info), openShop),
                         adjust: setup => setup with { Holdings = bought });
                 return GameLauncher.Run(launch, game => KnownUpgrades(game, bought) ?? WindowLoop.Screenshot(game, seconds, path, windowSize),
-                    adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level, Output = static _ => { } } });
+                    adjust: setup => setup with { Holdings = bought, Validation = new ValidatorSettings { LevelToLoad = level } });
             }
             finally
             {
@@ -81,6 +95,12 @@ public static partial class ScreenshotCommand
             }
         });
         return command;
+    }
+
+    private static void ShowTitlePage(SalonGame game, ShotScreen shown)
+    {
+        if (game.Loader is { IsOnTitle: true, IsLoading: false } && game.World.Scenes.GetSceneByPath(ScenePaths.Title)?.FindComponent<TitleMenu>() is { } menu)
+            menu.Show(shown switch { ShotScreen.Levels => TitlePage.Levels, ShotScreen.Settings => TitlePage.Settings, _ => TitlePage.Title });
     }
 
     private static void OpenShop(Game.Scenes.SalonGame game)
@@ -138,3 +158,6 @@ public static partial class ScreenshotCommand
     [GeneratedRegex(@"^\s*(\d{3,4})\s*[xX×]\s*(\d{3,4})\s*$")]
     private static partial Regex SizePattern();
 }
+
+/// <summary>What a screenshot shows.</summary>
+public enum ShotScreen { Play, Title, Levels, Settings, Pause, Walkouts }

@@ -1,12 +1,11 @@
 using System.CommandLine;
 using System.Text;
-using SalonRush.Engine.Logging;
 using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.App.Commands;
 
-/// <summary><c>validate</c>: the balancing bot, headless, on one level or on every level.</summary>
+/// <summary><c>validate</c>: the balancing bot, headless, on one level or on every level, optionally held to the balance sheet.</summary>
 public static class ValidateCommand
 {
     public static Command Create()
@@ -14,21 +13,31 @@ public static class ValidateCommand
         var command = new Command("validate", "Let the bot play levels headless and report their statistics.");
         var level = new Option<int?>("--level") { Description = "The level to validate (1 is the first)." };
         var all = new Option<bool>("--all") { Description = "Validate every level and end with a summary table." };
-        var runs = new Option<int>("--runs") { Description = "Runs to capture per level.", DefaultValueFactory = _ => 1 };
-        var timeScale = new Option<float>("--time-scale") { Description = "Game speed during validation (0 to 10).", DefaultValueFactory = _ => 1f };
+        var runs = new Option<int?>("--runs") { Description = "Runs to capture per level and player (default 1, or the balance sheet's)." };
+        var player = new Option<string[]>("--player")
+        {
+            Description = $"Player profiles the bot plays as ({BotProfile.Names}; default perfect, or the balance sheet's).",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var timeScale = new Option<float>("--time-scale")
+        {
+            Description = "Accepted for older scripts: runs always step 1/60 s of game time as fast as the machine allows, so results never depend on it (above 0, at most 10).",
+            DefaultValueFactory = _ => 1f,
+        };
         var cooldown = new Option<float?>("--cooldown") { Description = "Seconds of game time the bot waits after acting." };
-        var seed = new Option<ulong>("--seed") { Description = "Seed of the first run.", DefaultValueFactory = _ => 1UL };
+        var seed = new Option<ulong?>("--seed") { Description = "Seed of the first run; run i plays with seed + i (default 1, or the balance sheet's)." };
+        var check = new Option<string?>("--check") { Description = "With --all: hold every level to the bands of this balance sheet (content/balance.yaml)." };
         var content = GameOptions.ContentOption();
-        var dataDir = new Option<string?>("--data-dir") { Description = "Save folder for the runs (default: a fresh temporary one)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the runs' saves (default: a fresh temporary one)." };
         var report = new Option<string?>("--report") { Description = "With --all: also write the table and star charts to this Markdown file." };
-        foreach (var option in new Option[] { level, all, runs, timeScale, cooldown, seed, content, dataDir, report })
+        foreach (var option in new Option[] { level, all, runs, player, timeScale, cooldown, seed, check, content, dataDir, report })
             command.Options.Add(option);
 
         command.SetAction(result =>
         {
             var request = new ValidationRequest(
-                result.GetValue(level), result.GetValue(all), result.GetValue(runs), result.GetValue(timeScale),
-                result.GetValue(cooldown), result.GetValue(seed), result.GetValue(dataDir), result.GetValue(report));
+                result.GetValue(level), result.GetValue(all), result.GetValue(runs), result.GetValue(player) ?? [], result.GetValue(timeScale),
+                result.GetValue(cooldown), result.GetValue(seed), result.GetValue(check), result.GetValue(dataDir), result.GetValue(report));
             if (request.Problem() is { } problem)
             {
                 Console.Error.WriteLine(problem);
@@ -45,34 +54,64 @@ public static class ValidateCommand
                 Console.Error.WriteLine($"--level {n} does not exist: the game has levels 1 to {game.Levels.Count}.");
                 return 2;
             }
-            return request.All ? ValidateAll(game, request) : ValidateOne(game, request);
+            BalanceSheet? sheet = null;
+            if (request.Check is { } sheetPath)
+            {
+                var (read, errors) = BalanceSheetReader.Read(sheetPath, game.Levels.Select(l => l.Id).ToList());
+                if (read is null)
+                {
+                    foreach (var error in errors)
+                        Console.Error.WriteLine(error);
+                    return 1;
+                }
+                sheet = read;
+            }
+            return WithDataFolder(request, data => Validate(game, request, sheet, data));
         });
         return command;
     }
 
-    private static int ValidateOne(GameContent content, ValidationRequest request)
+    private static int Validate(GameContent content, ValidationRequest request, BalanceSheet? sheet, string data)
     {
-        using var log = new DevLog(Console.Error, LogLevel.Warning);
-        var settings = request.Settings(request.Level!.Value, Console.Out.WriteLine);
-        WithDataFolder(request, data => LevelValidation.Run(content, settings, request.Runs, data, request.Seed, log));
-        return 0;
-    }
+        var players = request.Players(sheet);
+        var levels = request.Level is { } one ? [one] : Enumerable.Range(1, content.Levels.Count).ToArray();
+        var jobs = levels.SelectMany(level => players.Select(profile => new ValidationJob(request.Bot(level, profile), request.RunCount(sheet), request.FirstSeed(sheet)))).ToList();
+        var outcomes = LevelValidation.Run(content, jobs, data);
+        var summaries = jobs.Select((job, i) => ValidationSummary.Of(job.Bot.LevelToLoad, job.Bot.Profile.Name, outcomes[i])).ToList();
 
-    private static int ValidateAll(GameContent content, ValidationRequest request)
-    {
-        // Each level plays in a world of its own, so they run side by side.
-        var summaries = new ValidationSummary[content.Levels.Count];
-        Parallel.For(0, content.Levels.Count, index =>
-        {
-            using var log = new DevLog(Console.Error, LogLevel.Warning);
-            var settings = request.Settings(index + 1, output: static _ => { });
-            WithDataFolder(request, data => LevelValidation.Run(content, settings, request.Runs, Path.Combine(data, $"level{index + 1}"), request.Seed, log));
-            summaries[index] = ValidationSummary.Of(index + 1, settings.Statistics);
-        });
+        if (request.Level is not null)
+            foreach (var runs in outcomes)
+                foreach (var line in ValidationLog.Lines(runs))
+                    Console.Out.WriteLine(line);
         Console.Out.Write(ValidationSummary.Table(summaries, markdown: false));
+        ReportProblems(outcomes);
         if (request.Report is { } path)
             WriteReport(path, summaries);
-        return 0;
+
+        var failed = summaries.Any(s => s.IsStuck);
+        if (sheet is not null)
+        {
+            var ids = content.Levels.Select(l => l.Id).ToList();
+            var breaches = sheet.Breaches(ids, summaries).ToList();
+            foreach (var breach in breaches)
+                Console.Error.WriteLine(breach);
+            if (sheet.Unheld(ids).ToList() is { Count: > 0 } unheld)
+                Console.Error.WriteLine($"Not held by {sheet.File} yet (no bands): {string.Join(", ", unheld)}.");
+            Console.Error.WriteLine(breaches.Count == 0
+                ? $"Every level with bands is within them in {sheet.File}."
+                : $"{breaches.Count} figure{(breaches.Count == 1 ? " is" : "s are")} outside {sheet.File}.");
+            failed |= breaches.Count > 0;
+        }
+        return failed ? 1 : 0;
+    }
+
+    // What the game logged during the runs, each message once with the number of runs that logged it.
+    private static void ReportProblems(IReadOnlyList<RunOutcome>[] outcomes)
+    {
+        var counts = outcomes.SelectMany(runs => runs).SelectMany(run => run.Problems)
+            .GroupBy(message => message, StringComparer.Ordinal).OrderBy(group => group.Key, StringComparer.Ordinal);
+        foreach (var group in counts)
+            Console.Error.WriteLine($"[logged in {group.Count()} run{(group.Count() == 1 ? "" : "s")}] {group.Key}");
     }
 
     private static void WriteReport(string path, IReadOnlyList<ValidationSummary> summaries)
@@ -80,28 +119,25 @@ public static class ValidateCommand
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var markdown = new StringBuilder("# Level validation\n\n").Append(ValidationSummary.Table(summaries, markdown: true)).Append('\n');
-        foreach (var summary in summaries)
+        foreach (var summary in summaries.Where(s => !s.IsStuck))
         {
-            var chart = $"{Path.GetFileNameWithoutExtension(path)}-level{summary.Level}-stars.svg";
+            var chart = $"{Path.GetFileNameWithoutExtension(path)}-level{summary.Level}-{summary.Player}-stars.svg";
             File.WriteAllText(Path.Combine(folder, chart), StarChart.Svg(summary));
-            markdown.Append($"![Level {summary.Level} stars]({chart})\n");
+            markdown.Append($"![Level {summary.Level} ({summary.Player}) stars]({chart})\n");
         }
         File.WriteAllText(path, markdown.ToString());
         Console.Error.WriteLine($"Report written to {path}.");
     }
 
-    private static void WithDataFolder(ValidationRequest request, Action<string> run)
+    private static int WithDataFolder(ValidationRequest request, Func<string, int> run)
     {
         if (request.DataDirectory is { } given)
-        {
-            run(given);
-            return;
-        }
+            return run(given);
         // Validation never touches the player's save: a fresh folder, removed afterwards.
         var temporary = Path.Combine(Path.GetTempPath(), "salon-rush-validate", Guid.NewGuid().ToString("N"));
         try
         {
-            run(temporary);
+            return run(temporary);
         }
         finally
         {
@@ -110,7 +146,8 @@ public static class ValidateCommand
         }
     }
 
-    private sealed record ValidationRequest(int? Level, bool All, int Runs, float TimeScale, float? Cooldown, ulong Seed, string? DataDirectory, string? Report)
+    private sealed record ValidationRequest(
+        int? Level, bool All, int? Runs, string[] PlayerNames, float TimeScale, float? Cooldown, ulong? Seed, string? Check, string? DataDirectory, string? Report)
     {
         public string? Problem() => this switch
         {
@@ -120,16 +157,29 @@ public static class ValidateCommand
             { TimeScale: <= 0f or > 10f } or { TimeScale: float.NaN } => $"--time-scale must be above 0 and at most 10, not {TimeScale}.",
             { Cooldown: < 0f } => $"--cooldown must be 0 or more seconds, not {Cooldown}.",
             { Report: not null, All: false } => "--report goes with --all.",
+            { Check: not null, All: false } => "--check goes with --all: the bands hold the whole curve.",
+            _ when PlayerNames.FirstOrDefault(name => BotProfile.Named(name) is null) is { } unknown =>
+                $"--player {unknown} is not a player profile; choose from {BotProfile.Names}.",
             _ => null,
         };
 
-        public ValidatorSettings Settings(int level, Action<string> output) => new()
+        public IReadOnlyList<BotProfile> Players(BalanceSheet? sheet)
+        {
+            if (PlayerNames.Length > 0)
+                return PlayerNames.Select(name => BotProfile.Named(name)!).Distinct().ToList();
+            return sheet is null ? [BotProfile.Perfect] : BotProfile.All.Where(p => sheet.Players.Contains(p.Name)).ToList();
+        }
+
+        public int RunCount(BalanceSheet? sheet) => Runs ?? sheet?.Runs ?? 1;
+
+        public ulong FirstSeed(BalanceSheet? sheet) => Seed ?? sheet?.Seed ?? 1UL;
+
+        public ValidatorSettings Bot(int level, BotProfile profile) => new()
         {
             LevelToLoad = level,
-            TimeScale = TimeScale,
+            Profile = profile,
             UseActionCooldown = Cooldown is not null,
             ActionCooldown = Cooldown ?? 0f,
-            Output = output,
         };
     }
 }

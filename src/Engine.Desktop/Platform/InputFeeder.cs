@@ -23,13 +23,14 @@ internal sealed class InputFeeder
         else
             input.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
                 Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsMouseButtonReleased(MouseButton.Left));
+        // The queue keeps a tap that went down and up between two frames, which the key state misses.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            foreach (var (key, native) in keys)
+                if ((int)native == pressed)
+                    input.PressKey(key);
         foreach (var (key, native) in keys)
-        {
-            if (Raylib.IsKeyPressed(native))
-                input.PressKey(key);
-            if (Raylib.IsKeyReleased(native))
+            if (!Raylib.IsKeyDown(native))
                 input.ReleaseKey(key);
-        }
     }
 
     /// <summary>Shows the hand over what the pointer can tap or drag, the arrow elsewhere.</summary>

@@ -74,6 +74,20 @@ internal static partial class IconPainter
             c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.5f), 0.29f), 0.03f), 0.6f - p.X), Ink);
         },
         [IconNames.SoundOff] = c => { c.Outlined(Speaker, Teal, Ink, 0.03f); CrossOut(c); },
+        [IconNames.Life] = c => c.Outlined(p => Polygon(p, Bolt), Color.FromHex(0x7FB2FF), Color.FromHex(0x2F5FA8), 0.03f),
+        [IconNames.Lock] = c =>
+        {
+            c.Fill(p => Ring(Box(p, new(0.5f, 0.36f), new(0.14f, 0.16f), 0.14f), 0.045f), Color.FromHex(0x8A7A84));
+            c.Outlined(p => Box(p, new(0.5f, 0.62f), new(0.24f, 0.19f), 0.06f), Color.FromHex(0xC9B8A6), Ink, 0.03f);
+            c.Fill(p => Circle(p, new(0.5f, 0.6f), 0.05f), Ink);
+        },
+        [IconNames.WalkedOut] = c =>
+        {
+            c.Outlined(p => Box(p, new(0.36f, 0.52f), new(0.2f, 0.33f), 0.03f), Color.FromHex(0xE6C9A8), Color.FromHex(0x7A5233), 0.03f);
+            c.Outlined(p => Polygon(p, ExitArrow), Red, Color.FromHex(0x9E2A3C), 0.025f);
+        },
+        [IconNames.ArrowLeft] = c => c.Outlined(p => Polygon(p, LeftArrow), White, Ink, 0.04f),
+        [IconNames.ArrowRight] = c => c.Outlined(p => Polygon(p, RightArrow), White, Ink, 0.04f),
         [IconNames.StaffBun] = c => Face(c, Color.FromHex(0x5B3A29), p => Circle(p, new(0.5f, 0.13f), 0.13f)),
         [IconNames.StaffPonytail] = c => Face(c, Color.FromHex(0xE3C07A), p => Ellipse(p, new(0.84f, 0.52f), new(0.1f, 0.24f))),
         [IconNames.StaffSpiky] = c => Face(c, Color.FromHex(0x2F2A33), p => Polygon(p, Spikes)),
@@ -110,6 +124,10 @@ internal static partial class IconPainter
         c.Outlined(p => Segment(p, new(0.2f, 0.2f), new(0.8f, 0.8f), 0.045f), Red, White, 0.02f);
 
 
+    private static readonly Vector2[] Bolt = [new(0.56f, 0.1f), new(0.26f, 0.56f), new(0.47f, 0.56f), new(0.4f, 0.9f), new(0.74f, 0.42f), new(0.53f, 0.42f)];
+    private static readonly Vector2[] ExitArrow = [new(0.5f, 0.44f), new(0.7f, 0.44f), new(0.7f, 0.32f), new(0.92f, 0.52f), new(0.7f, 0.72f), new(0.7f, 0.6f), new(0.5f, 0.6f)];
+    private static readonly Vector2[] LeftArrow = [new(0.66f, 0.2f), new(0.66f, 0.8f), new(0.28f, 0.5f)];
+    private static readonly Vector2[] RightArrow = [new(0.34f, 0.2f), new(0.72f, 0.5f), new(0.34f, 0.8f)];
     private static readonly Vector2[] BinOutline = [new(0.24f, 0.28f), new(0.76f, 0.28f), new(0.68f, 0.88f), new(0.32f, 0.88f)];
     private static readonly Vector2[] BubbleTail = [new(0.4f, 0.8f), new(0.6f, 0.8f), new(0.5f, 0.95f)];
 

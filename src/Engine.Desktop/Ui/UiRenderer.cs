@@ -155,9 +155,9 @@ internal sealed class UiRenderer : IDisposable
             return;
         var rect = text.ScreenRect;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
-        var size = text.FontSize * scale;
-        var lines = layout.For(text, font, size, rect.Size.X);
-        var lineHeight = size * 1.15f;
+        var lines = layout.For(text, font, text.FontSize * scale, rect.Size);
+        var size = lines.FittedSize;
+        var lineHeight = size * TextLayout.LineHeight;
         var top = rect.Position.Y + (rect.Size.Y - lineHeight * lines.Rows.Length) / 2 + (lineHeight - size) / 2;
         var color = ToRaylib(text.Color, alpha);
         for (var i = 0; i < lines.Rows.Length; i++)

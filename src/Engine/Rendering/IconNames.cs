@@ -32,6 +32,13 @@ public static class IconNames
     public const string Sound = "sound";
     public const string SoundOff = "sound_off";
 
+    /// <summary>A life (a go at a level): a bolt, so the heart means only a guest's mood.</summary>
+    public const string Life = "life";
+    public const string Lock = "lock";
+    /// <summary>A guest who walked out unserved.</summary>
+    public const string WalkedOut = "walked_out";
+    public const string ArrowLeft = "arrow_left";
+    public const string ArrowRight = "arrow_right";
     /// <summary>Staff faces, one per hair style, on the badges of their queued visits.</summary>
     public const string StaffBun = "staff_bun";
     public const string StaffPonytail = "staff_ponytail";

@@ -38,7 +38,11 @@ public sealed class KeyValueStore
         this.writer = writer ?? DiskWriter.Immediate();
         if (CheckFolder(dataDirectory) is { } refusal)
         {
-            log.Error($"Progress cannot be saved: {refusal}. It is kept for this session and saved as soon as the folder takes it.");
+            // One store says it for the whole folder; another file there (the player's settings) only notes it.
+            if (fileName == FileName)
+                log.Error($"Progress cannot be saved: {refusal}. It is kept for this session and saved as soon as the folder takes it.");
+            else
+                log.Warning($"{fileName} cannot be saved: {refusal}.");
             failing = true;
             canSave = false;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SalonRush.Engine.Logging;
 using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
@@ -5,27 +6,54 @@ using SmartFormat;
 
 namespace SalonRush.Game.Common;
 
-/// <summary>Turns a text key and its named arguments into the player's language (SmartFormat syntax).</summary>
+/// <summary>
+/// Turns a text key and its named arguments into the player's language (SmartFormat syntax). The
+/// language is looked up on every call, so a change in the settings shows on the next text made.
+/// </summary>
 public sealed class Localizer
 {
-    private readonly StringTable table;
+    private readonly IReadOnlyDictionary<string, StringTable> tables;
+    private readonly StringTable baseTable;
+    private readonly Func<string> chosenLanguage;
     private readonly DevLog log;
     private readonly SmartFormatter formatter = Smart.CreateDefaultSmartFormat();
     private readonly HashSet<string> reported = [];
 
     public Localizer(StringTable table, DevLog log)
+        : this(new Dictionary<string, StringTable> { [table.Language] = table }, table.Language, () => table.Language, log)
     {
-        this.table = table;
+    }
+
+    /// <param name="chosenLanguage">The player's language; empty or unknown reads the system's language when there is a table for it, else the base language.</param>
+    public Localizer(IReadOnlyDictionary<string, StringTable> tables, string baseLanguage, Func<string> chosenLanguage, DevLog log)
+    {
+        this.tables = tables;
+        baseTable = tables[baseLanguage];
+        this.chosenLanguage = chosenLanguage;
         this.log = log;
     }
 
-    public string Language => table.Language;
+    /// <summary>The languages there are texts for, the base language first.</summary>
+    public IEnumerable<string> Languages => tables.Keys.OrderBy(l => l == baseTable.Language ? "" : l, StringComparer.Ordinal);
+
+    public string Language => Table.Language;
+
+    private StringTable Table =>
+        tables.TryGetValue(chosenLanguage(), out var chosen) ? chosen
+        : tables.TryGetValue(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName, out var system) ? system
+        : baseTable;
+
+    public string Get(string key) => Get(new TextRef(key));
+
+    /// <summary>Whether the player's language has a text for <paramref name="key"/>.</summary>
+    public bool Has(string key) => Table.Contains(key);
 
     /// <summary>The text for <paramref name="key"/>; a missing key shows as the key in brackets and is logged once.</summary>
     public string Get(TextRef key, IReadOnlyDictionary<string, object>? arguments = null)
     {
         if (key.IsEmpty)
             return "";
+        var table = Table;
         if (!table.TryGet(key.Key, out var format))
         {
             if (reported.Add(key.Key))

@@ -4,15 +4,22 @@ using SalonRush.Engine.Ui;
 
 namespace SalonRush.Game.Common;
 
-/// <summary>Scales its root canvas with the display's resolution and density.</summary>
+/// <summary>
+/// Scales its root canvas so the reference layout fits the window (below 1 on small windows), times
+/// the player's UI scale or, left automatic, the display's density, within the range the screens are laid out for.
+/// </summary>
 public sealed class ResolutionAndSizeCanvasScaler : Component
 {
     public float dpiScale = 2f;
     public Vector2 referenceResolution = new(800, 600);
     public float referenceDpi = 150f;
 
-    /// <summary>The smallest scale ever used, so text stays readable on small or low-density screens.</summary>
-    public float minimumScale;
+    /// <summary>The UI scale range the screens lay out without overlap in: the canvas never gets smaller than the reference divided by the top.</summary>
+    public float minimumUserScale = 0.75f;
+    public float maximumUserScale = 1.5f;
+
+    /// <summary>The player's UI scale, or none for automatic.</summary>
+    public Func<float?> userScale = () => null;
 
     private Canvas? canvas;
 
@@ -32,8 +39,9 @@ public sealed class ResolutionAndSizeCanvasScaler : Component
     {
         if (canvas is null || SceneObject.Parent?.GetComponentInParent<Canvas>() is not null)
             return;
-        ResolutionFactor = MathF.Max(canvas.ScreenSize.X / referenceResolution.X, canvas.ScreenSize.Y / referenceResolution.Y);
+        ResolutionFactor = MathF.Min(canvas.ScreenSize.X / referenceResolution.X, canvas.ScreenSize.Y / referenceResolution.Y);
         DpiFactor = canvas.Dpi / referenceDpi;
-        canvas.ScaleFactor = MathF.Max(minimumScale, dpiScale * DpiFactor * ResolutionFactor);
+        var chosen = userScale() ?? dpiScale * DpiFactor;
+        canvas.ScaleFactor = ResolutionFactor * Math.Clamp(chosen, minimumUserScale, maximumUserScale);
     }
 }

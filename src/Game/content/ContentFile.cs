@@ -6,6 +6,8 @@ internal enum ContentFileRole
     Manifest,
     Location,
     Strings,
+    // The bot's difficulty bands: read by validate --check, not records.
+    Balance,
 }
 
 /// <summary>One YAML file of the content folder and what it holds, told by where it lies.</summary>
@@ -35,6 +37,7 @@ internal sealed record ContentFile(string FullPath, string RelativePath, string 
         var role = relative switch
         {
             ManifestName => ContentFileRole.Manifest,
+            BalanceSheetReader.FileName => ContentFileRole.Balance,
             _ when relative.StartsWith(LocationsFolder, StringComparison.Ordinal) => ContentFileRole.Location,
             _ when relative.StartsWith(StringsFolder, StringComparison.Ordinal) => ContentFileRole.Strings,
             _ => ContentFileRole.Records,

@@ -25,6 +25,7 @@ internal sealed class LevelRules(
         CheckRegister(level, layout);
         CheckStartingStations(level, layout);
         CheckTutorials(level, layout);
+        CheckArrivals(level, layout);
     }
 
     private void CheckLimits(LevelData level)
@@ -93,6 +94,20 @@ internal sealed class LevelRules(
                 Report(step, "stationIndex", $"the tutorial points at {station.Id} {index}, but level '{level.Id}' keeps {Kept(level, layout, station)}");
             if (caption is { DialogItems.Count: 0 })
                 Report(step, captionField, $"the tutorial's caption dialog '{caption.Id}' has no lines");
+        }
+    }
+
+    // A station brought in during the day is a service station the level keeps; anything else would
+    // never be hidden, or never arrive.
+    private void CheckArrivals(LevelData level, LocationLayout layout)
+    {
+        foreach (var step in level.LevelActions)
+        {
+            if (step is not StationAnimateLevelAction { StationType: { } station } arrival) continue;
+            if (station is not CustomerStationInfo)
+                Report(step, "station", $"only service stations can be brought in during a day; {station.Id} is not one");
+            else if (arrival.StationIndex >= Kept(level, layout, station))
+                Report(step, "stationIndex", $"the step brings in {station.Id} {arrival.StationIndex}, but level '{level.Id}' keeps {Kept(level, layout, station)}");
         }
     }
 

@@ -4,6 +4,8 @@ using SalonRush.Engine;
 using SalonRush.Engine.Routines;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Simulation;
+using SalonRush.Engine.Rendering;
+using SalonRush.Game.Common;
 using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Presentation;
@@ -14,7 +16,6 @@ namespace SalonRush.Game.Presentation;
 /// </summary>
 public sealed class LevelEndPresentationFactory : Component
 {
-    [Inject] private CustomerFactory customerTracker = null!;
     [Inject] private SceneLoader sceneLoader = null!;
     [Inject] private WinConditionManager winConditionManager = null!;
     [Inject] private DependencyResolver dependencyResolver = null!;
@@ -22,6 +23,9 @@ public sealed class LevelEndPresentationFactory : Component
     [Inject] private LevelData levelData = null!;
     [Inject] private LevelEventManager levelEventManager = null!;
     [Inject] private AudioPlayer audioPlayer = null!;
+    [Inject] private Localizer localizer = null!;
+    [Inject] private BestStarsManager bestStars = null!;
+    [Inject] private PlayerPreferences preferences = null!;
 
     public UiTemplate backPanelTemplate = null!;
     public UiTemplate olvenaUITemplate = null!;
@@ -31,6 +35,11 @@ public sealed class LevelEndPresentationFactory : Component
     public UiTemplate rewardResult = null!;
     public UiTemplate levelResultsStarUITemplate = null!;
     public UiTemplate continueButton = null!;
+    /// <summary>The second button, to the level map.</summary>
+    public UiTemplate levelsButton = null!;
+    /// <summary>A ribbon for a new best, and a line saying the level was played at relaxed speed.</summary>
+    public UiTemplate newBestRibbon = null!;
+    public UiTemplate relaxedNote = null!;
     /// <summary>Delay between last customer leaving and end game UI.</summary>
     public float endGameUIDelay = 0.5f;
     public SceneObject contentParent = null!;
@@ -53,6 +62,7 @@ public sealed class LevelEndPresentationFactory : Component
     public IReadOnlyList<LevelResultItemUI> ResultRows => rows;
     public IReadOnlyList<SceneObject> VictoryParticles => particles;
     public ButtonWidget? Button { get; private set; }
+    public ButtonWidget? LevelsButton { get; private set; }
     public CharacterDisplay? Portrait { get; private set; }
 
     private readonly List<LevelResultItemUI> rows = [];
@@ -94,21 +104,39 @@ public sealed class LevelEndPresentationFactory : Component
 
         foreach (var row in ResultRowSpecs(outcome))
             rows.Add(dependencyResolver.CreateInjected(() =>
-                LevelResultItemUI.Create(row.Template, scoreParentUIParent, row.Icon, row.IsMoney, row.Score, row.Text)));
+                LevelResultItemUI.Create(row.Template, scoreParentUIParent, row.Icon, row.Score, row.Text)));
         AddToFadeIn(scoreParentUIParent.GetComponent<WidgetGroup>()!);
 
-        var buttonObject = dependencyResolver.CreateInjected(() => continueButton(contentParent));
-        if (buttonObject.GetComponentInChildren<TextWidget>() is { } label)
-            label.Text = outcome.Passed ? "Continue" : "Retry";
-        Button = buttonObject.GetComponent<ButtonWidget>();
-        if (Button is not null)
-            Button.Clicked += OnButtonClick;
-        if (buttonObject.GetComponent<WidgetGroup>() is { } buttonGroup)
-            AddToFadeIn(buttonGroup);
+        Button = AddButton(continueButton, outcome.Passed ? "end.continue" : "end.retry", OnButtonClick);
+        LevelsButton = AddButton(levelsButton, "end.levels", OnLevelsClick);
+        if (bestStars?.IsNewBest == true && outcome.Passed)
+            Label(dependencyResolver.CreateInjected(() => newBestRibbon(contentParent)), "end.newBest");
+        if (preferences?.GameSpeed == GameSpeed.Relaxed)
+            Label(dependencyResolver.CreateInjected(() => relaxedNote(contentParent)), "end.relaxed");
+        if (SceneObject.GetComponent<WidgetTreeScale>() is { } fit)
+            fit.Rescan();
 
         if ((outcome.Passed ? winSound : loseSound) is { } sound)
             audioPlayer.PlayOneShot(sound);
         StartRoutine(FadeIn());
+    }
+
+    private ButtonWidget? AddButton(UiTemplate template, string key, Action<ButtonWidget> onClick)
+    {
+        var buttonObject = dependencyResolver.CreateInjected(() => template(contentParent));
+        Label(buttonObject, key);
+        var button = buttonObject.GetComponent<ButtonWidget>();
+        if (button is not null)
+            button.Clicked += onClick;
+        if (buttonObject.GetComponent<WidgetGroup>() is { } buttonGroup)
+            AddToFadeIn(buttonGroup);
+        return button;
+    }
+
+    private void Label(SceneObject obj, string key)
+    {
+        if (obj.GetComponentInChildren<TextWidget>() is { } label)
+            label.Text = localizer.Get(key);
     }
 
     // A bottom corner of the screen; the right-hand copy is turned to face the other way.
@@ -125,44 +153,25 @@ public sealed class LevelEndPresentationFactory : Component
         return obj;
     }
 
+    // A failed level first says what ended it; then every goal and rule with how it went, then the money.
     private IEnumerable<ResultRowSpec> ResultRowSpecs(LevelOutcome outcome)
     {
-        var condition = levelData.WinCondition;
-        var (primaryIcon, primaryScore, isMoney) = condition switch
-        {
-            MoneyEarnedWinCondition => (moneyIcon, (float)stationManager.MoneyEarned, true),
-            CustomersServedWinCondition => (customerIcon, (float)customerTracker.ServedCustomers, false),
-            _ => ((string?)null, -1f, false),
-        };
-        var goalText = condition.GetLevelEndString();
-        var reward = new ResultRowSpec(rewardResult, moneyIcon, true, stationManager.MoneyEarned, null);
-
-        if (outcome.Passed)
-            return [new ResultRowSpec(passedGoalResult, primaryIcon, isMoney, primaryScore, goalText), reward];
-
-        var failedIndex = winConditionManager.SecondaryGoalFailedIndex;
-        if (failedIndex >= 0 && failedIndex < levelData.SecondaryGoals.Count)
-            return [new ResultRowSpec(autoFailResult, customerIcon, false, -1f, SecondaryFailText(levelData.SecondaryGoals[failedIndex])), reward];
-
-        var reason = condition switch
-        {
-            MoneyEarnedWinCondition => "You didn't earn enough money",
-            CustomersServedWinCondition => "You didn't serve enough customers",
-            _ => null,
-        };
-        return
-        [
-            new ResultRowSpec(autoFailResult, primaryIcon, isMoney, primaryScore, reason),
-            new ResultRowSpec(failedGoalResult, primaryIcon, isMoney, primaryScore, goalText),
-            reward,
-        ];
+        if (!outcome.Passed)
+            yield return new ResultRowSpec(autoFailResult, CauseIcon(), null, localizer.Get(CauseKey()));
+        foreach (var line in LevelGoalLines.After(levelData, winConditionManager.secondaryGoals, localizer, winConditionManager))
+            yield return new ResultRowSpec(line.Met ? passedGoalResult : failedGoalResult, line.Icon,
+                line.Score.Length > 0 ? line.Score : localizer.Get(line.Met ? "end.met" : "end.broken"), line.Text);
+        yield return new ResultRowSpec(rewardResult, moneyIcon, UiText.Format("${0}", stationManager.MoneyEarned), localizer.Get("end.moneyEarned"));
     }
 
-    private static string SecondaryFailText(SecondaryGoalType type) => type switch
+    private string CauseKey() => LevelVerdict.CauseKey(winConditionManager, levelData);
+
+    private string CauseIcon() => winConditionManager.FirstBreach switch
     {
-        SecondaryGoalType.PatienceDepleted => "You lost a customer",
-        SecondaryGoalType.KarenTantrum => "A diva threw a tantrum!",
-        _ => type.ToString(),
+        { SecondaryGoal: SecondaryGoalType.KarenTantrum } => IconNames.Heart,
+        { SecondaryGoal: not null } => customerIcon,
+        { Constraint: CustomersLeftWinConstraint } => IconNames.WalkedOut,
+        _ => levelData.WinCondition is CustomersServedWinCondition ? customerIcon : moneyIcon,
     };
 
     private void AddToFadeIn(WidgetGroup group)
@@ -191,13 +200,27 @@ public sealed class LevelEndPresentationFactory : Component
         if (loadRequested)
             return;
         loadRequested = true;
-        sceneLoader.LoadLevel(sceneLoader.MaxUnlockedLevelIndex);
+        // Retry replays this very level, however it was started; Continue goes on to the next one.
+        if (Outcome is { Passed: false })
+            sceneLoader.RestartLevel();
+        else if (sceneLoader.CurrentLevelIndex + 1 < sceneLoader.LevelSequenceData.Levels.Count)
+            sceneLoader.LoadLevel(Math.Min(sceneLoader.CurrentLevelIndex + 1, sceneLoader.MaxUnlockedLevelIndex));
+        else
+            sceneLoader.ShowTitle(TitlePage.Levels);
         // The click goes on over the load, so it plays on the run's player, not the level's.
         if (continueSound is not null)
             sceneLoader.AudioPlayer.PlayOneShot(continueSound);
     }
 
-    private readonly record struct ResultRowSpec(UiTemplate Template, string? Icon, bool IsMoney, float Score, string? Text);
+    private void OnLevelsClick(ButtonWidget _)
+    {
+        if (loadRequested)
+            return;
+        loadRequested = true;
+        sceneLoader.ShowTitle(TitlePage.Levels);
+    }
+
+    private readonly record struct ResultRowSpec(UiTemplate Template, string? Icon, string? Score, string? Text);
 }
 
 /// <summary>How a level ended, as the end screen took it once: the stars and whether it passed.</summary>

@@ -25,6 +25,12 @@ public sealed record GameSetup
     /// </summary>
     public bool Presentation { get; init; } = true;
 
+    /// <summary>
+    /// A person plays: the launch opens on the title screen (unless a level was asked for) and their
+    /// game speed applies. Bots, benchmarks and tests go straight into a level at their own speed.
+    /// </summary>
+    public bool PlayerRun { get; init; }
+
     /// <summary>Set by the validate command: the balancing bot plays every level load.</summary>
     public ValidatorSettings? Validation { get; init; }
 

@@ -18,10 +18,9 @@ namespace SalonRush.Game.Scenes;
 /// The per-level scene of managers. Built fresh for every level load, so every manager, signal and
 /// counter starts anew; the registry comes last and registers and injects them all.
 /// </summary>
-public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore store, UpgradeShop shop, AudioSystem audio, SoundBank sounds, BuildInfo build)
+public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, UpgradeShop shop, AudioSystem audio, SoundBank sounds, BuildInfo build, PlayerPreferences preferences, Localizer localizer, LevelProgress progress)
 {
     private readonly GameContent content = setup.Content;
-    private readonly Localizer localizer = new(setup.Content.Strings, log);
     private readonly ScreenSounds screenSounds = ScreenSounds.From(setup.Content, sounds);
     private readonly UiTemplate dialogPanel = DialogLook.Panel(DialogPlaces.From(setup.Content));
 
@@ -55,6 +54,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
                 m.wallClock = setup.WallClock;
             }),
             systems.AddComponent<RankManager>(m => m.store = store),
+            systems.AddComponent<BestStarsManager>(m => m.progress = progress),
             systems.AddComponent<PurseKeeper>(k =>
             {
                 k.shop = shop;
@@ -72,7 +72,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
                 f.handTapIconTemplate = TutorialLook.TapHand;
             }),
         };
-        var (camera, raycaster, canvas) = ViewBuilder.Build(scene);
+        var (camera, raycaster, canvas) = ViewBuilder.Build(scene, () => preferences.UiScaleFactor);
         services.Add(camera);
         services.Add(raycaster);
         services.Add(canvas);
@@ -87,7 +87,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
         scene.CreateObject("DependencyResolver").AddComponent<DependencyResolver>(r =>
         {
             r.sceneDependencies = services;
-            r.globalData = [content.CustomerSettings, player, localizer, build];
+            r.globalData = [content.CustomerSettings, player, localizer, build, preferences];
         });
     }
 
@@ -95,11 +95,10 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
         systems.AddComponent<LevelValidator>(v =>
         {
             v.levelToLoad = validation.LevelToLoad;
-            v.timeScale = validation.TimeScale;
+            v.profile = validation.Profile;
             v.useActionCooldown = validation.UseActionCooldown;
             v.actionCooldown = validation.ActionCooldown;
-            v.statistics = validation.Statistics;
-            v.output = validation.Output;
+            v.runEnded = validation.RunEnded;
             v.store = store;
         });
 
@@ -115,7 +114,7 @@ public sealed class MainSceneBuilder(GameSetup setup, DevLog log, KeyValueStore 
             f.stationIncomeFadeVelocity = new Vector3(0f, 40f, 0f);
             f.registerComboFadeVelocity = new Vector3(0f, 30f, 0f);
         }));
-        services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, audio.Mixer, store));
+        services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, store, preferences, localizer));
         // A game that sells nothing has no shop to open.
         if (Screens && content.Upgrades.Count > 0)
             ShopLook.Entry(canvas.SceneObject, screenSounds, shop, ShopLook.Screen(canvas.SceneObject, screenSounds, shop, content));

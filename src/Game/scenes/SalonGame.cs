@@ -4,6 +4,9 @@ using SalonRush.Engine.Input;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Storage;
 using SalonRush.Game.Analytics;
+using SalonRush.Game.Common;
+using SalonRush.Game.Content;
+using SalonRush.Game.Ui.Looks;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
 
@@ -21,6 +24,11 @@ public sealed class SalonGame : IDisposable
         Setup = setup;
         World = new World(setup.Seed, log);
         Store = new KeyValueStore(setup.DataDirectory, log, writer);
+        Preferences = new PlayerPreferences(new KeyValueStore(setup.DataDirectory, log, writer, PlayerPreferences.FileName));
+        Localizer = new Localizer(setup.Content.StringTables, GameContent.BaseLanguage, () => Preferences.Language, log);
+        Progress = new LevelProgress(Store, setup.Levels);
+        Window = new WindowState();
+        World.SetService(Window);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
@@ -30,8 +38,9 @@ public sealed class SalonGame : IDisposable
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
         Shop = new UpgradeShop(Store, setup.Content.Upgrades, setup.Levels, log);
         World.SetService(new LevelOutfitter(setup.Content, setup.Holdings ?? Shop));
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup.Levels, Store, setup.LaunchLevelIndex, analytics, advertising, Audio, Sounds).Build);
-        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, log, Store, Shop, Audio, Sounds, BuildInfo.Of(setup.Development)).Build);
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup, Store, analytics, advertising, Audio, Sounds, Preferences, Window).Build);
+        World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, Store, Shop, Audio, Sounds, BuildInfo.Of(setup.Development), Preferences, Localizer, Progress).Build);
+        World.Scenes.Register(ScenePaths.Title, new TitleSceneBuilder(Progress, Preferences, Localizer, ScreenSounds.From(setup.Content, Sounds), Window).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
@@ -42,6 +51,12 @@ public sealed class SalonGame : IDisposable
     public GameSetup Setup { get; }
     public World World { get; }
     public KeyValueStore Store { get; }
+    public PlayerPreferences Preferences { get; }
+    public Localizer Localizer { get; }
+    public LevelProgress Progress { get; }
+
+    /// <summary>What the game and its window tell each other: fullscreen, the background, quitting.</summary>
+    public WindowState Window { get; }
     public AudioSystem Audio { get; }
 
     /// <summary>The purse and the upgrades bought, as the save holds them.</summary>

@@ -6,13 +6,14 @@ using SalonRush.Engine.Storage;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Analytics;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Scenes;
 
 /// <summary>The scene that stays for the whole run: the scene loader, its loading overlay and sound player, analytics and the advertising start-up.</summary>
 public sealed class StartSceneBuilder(
-    LevelSequenceData levels, KeyValueStore store, int? launchLevelIndex, IAnalyticsSdk analyticsSdk, AdvertisingSettings advertising,
-    AudioSystem audio, SoundBank sounds)
+    GameSetup setup, KeyValueStore store, IAnalyticsSdk analyticsSdk, AdvertisingSettings advertising,
+    AudioSystem audio, SoundBank sounds, PlayerPreferences preferences, WindowState window)
 {
     public static readonly Color OverlayColour = Color.FromHex(0xF7D9C4);
     public static readonly Color InkColour = Color.FromHex(0x5B3A29);
@@ -78,13 +79,22 @@ public sealed class StartSceneBuilder(
         var loader = scene.CreateObject("SceneLoader").AddComponent<SceneLoader>(l =>
         {
             l.audioPlayer = runAudio;
-            l.levelSequenceData = levels;
+            l.levelSequenceData = setup.Levels;
             l.mainSceneReference = ScenePaths.Main;
+            l.titleSceneReference = ScenePaths.Title;
+            l.startOnTitle = setup.PlayerRun;
             l.loadingText = text;
             l.progressBar = bar;
             l.loadingUICanvasGroup = group;
             l.store = store;
-            l.launchLevelIndex = launchLevelIndex;
+            l.launchLevelIndex = setup.LaunchLevelIndex;
+        });
+        scene.CreateObject("Settings").AddComponent<GameSettings>(s =>
+        {
+            s.audioMixer = audio.Mixer;
+            s.preferences = preferences;
+            s.window = window;
+            s.appliesGameSpeed = setup.PlayerRun;
         });
 
         // Created after the loader so that the first level start at launch is heard.

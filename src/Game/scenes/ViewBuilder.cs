@@ -12,7 +12,8 @@ namespace SalonRush.Game.Scenes;
 /// <summary>The level's eyes and screen: the framing camera with its pointer raycaster, the sun, and the interface canvas.</summary>
 public static class ViewBuilder
 {
-    public static (Camera camera, PhysicsPointerRaycaster raycaster, Canvas canvas) Build(Scene scene)
+    /// <param name="uiScale">The player's UI scale, none for automatic.</param>
+    public static (Camera camera, PhysicsPointerRaycaster raycaster, Canvas canvas) Build(Scene scene, Func<float?> uiScale)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>(c =>
@@ -39,11 +40,11 @@ public static class ViewBuilder
         var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
         canvasObject.AddComponent<ResolutionAndSizeCanvasScaler>(s =>
         {
-            // One canvas unit is one pixel at 1280 x 720 on an ordinary screen; never smaller than that.
+            // The 1280 x 720 layout fits the window; one canvas unit is one pixel there on an ordinary screen.
             s.dpiScale = 1f;
             s.referenceResolution = new Vector2(1280, 720);
             s.referenceDpi = 96f;
-            s.minimumScale = 1f;
+            s.userScale = uiScale;
         });
         return (camera, raycaster, canvas);
     }

@@ -1,53 +1,70 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Audio;
-using SalonRush.Engine.Storage;
 
 namespace SalonRush.Game.Ui;
 
-/// <summary>The sound and music switches, kept on the device and applied to the mixer.</summary>
+/// <summary>
+/// Applies the player's settings for the whole run: the volumes to the mixer at once (and silence
+/// while the window is in the background, if chosen), fullscreen to the window both ways (F11
+/// included), and the game speed to the clock when a person is playing.
+/// </summary>
 public sealed class GameSettings : Component
 {
-    public const string SoundVolumePrefsKey = "SoundVolume";
-    public const string MusicVolumePrefsKey = "MusicVolume";
     public const string SoundVolumeMixerKey = AudioMixer.SoundEffectsVolumeParameter;
     public const string MusicVolumeMixerKey = AudioMixer.MusicVolumeParameter;
+    public const string MasterVolumeMixerKey = AudioMixer.MasterVolumeParameter;
 
-    // 20 × log10 of full volume and of 0.00001.
-    public const float OnDecibels = 0f;
+    // 20 × log10 of 0.00001: as good as silent.
     public const float OffDecibels = -100f;
 
     public AudioMixer audioMixer = null!;
-    public KeyValueStore store = null!;
+    public PlayerPreferences preferences = null!;
+    public WindowState window = null!;
+    /// <summary>Whether the game speed is the player's to set (not the bot's or the validator's).</summary>
+    public bool appliesGameSpeed;
 
-    public bool SoundEnabled
-    {
-        get => IsOn(SoundVolumePrefsKey);
-        set => Switch(SoundVolumePrefsKey, SoundVolumeMixerKey, value);
-    }
+    private bool mutedInBackground;
 
-    public bool MusicEnabled
-    {
-        get => IsOn(MusicVolumePrefsKey);
-        set => Switch(MusicVolumePrefsKey, MusicVolumeMixerKey, value);
-    }
+    public bool SoundEnabled => preferences.EffectsVolume > 0;
+
+    public bool MusicEnabled => preferences.MusicVolume > 0;
+
+    /// <summary>A volume in per cent as the mixer's decibels.</summary>
+    public static float Decibels(int percent) => percent <= 0 ? OffDecibels : MathF.Max(OffDecibels, 20f * MathF.Log10(percent / 100f));
 
     protected override void Start()
     {
-        audioMixer.SetFloat(SoundVolumeMixerKey, Decibels(SoundEnabled));
-        audioMixer.SetFloat(MusicVolumeMixerKey, Decibels(MusicEnabled));
+        window.SetFullscreen(preferences.Fullscreen);
+        Apply();
+        preferences.Changed += Apply;
+        window.FullscreenChanged += KeepFullscreen;
     }
 
-    public void ToggleSound() => SoundEnabled = !SoundEnabled;
-
-    public void ToggleMusic() => MusicEnabled = !MusicEnabled;
-
-    private bool IsOn(string key) => store.GetInt(key, 1) > 0;
-
-    private void Switch(string key, string mixerKey, bool on)
+    protected override void OnDestroy()
     {
-        store.SetInt(key, on ? 1 : 0);
-        audioMixer.SetFloat(mixerKey, Decibels(on));
+        if (preferences is null)
+            return;
+        preferences.Changed -= Apply;
+        window.FullscreenChanged -= KeepFullscreen;
     }
 
-    private static float Decibels(bool on) => on ? OnDecibels : OffDecibels;
+    protected override void Update()
+    {
+        var muted = preferences.MuteInBackground && window.InBackground;
+        if (muted == mutedInBackground)
+            return;
+        mutedInBackground = muted;
+        audioMixer.SetFloat(MasterVolumeMixerKey, muted ? OffDecibels : 0f);
+    }
+
+    private void Apply()
+    {
+        audioMixer.SetFloat(SoundVolumeMixerKey, Decibels(preferences.EffectsVolume));
+        audioMixer.SetFloat(MusicVolumeMixerKey, Decibels(preferences.MusicVolume));
+        window.SetFullscreen(preferences.Fullscreen);
+        if (appliesGameSpeed)
+            World.Time.TimeScale = preferences.TimeScale;
+    }
+
+    private void KeepFullscreen(bool on) => preferences.Fullscreen = on;
 }

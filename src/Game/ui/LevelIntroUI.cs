@@ -6,7 +6,7 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui;
 
-/// <summary>The card before play: the level number and its goals. A tap starts the level once, then the card shrinks away.</summary>
+/// <summary>The card before play: the level number and every goal and rule. A tap starts the level once, then the card shrinks away.</summary>
 public sealed class LevelIntroUI : Component
 {
     [Inject] private GameStartManager gameStartManager = null!;
@@ -14,6 +14,7 @@ public sealed class LevelIntroUI : Component
     [Inject] private SceneLoader sceneLoader = null!;
     [Inject] private AudioPlayer audioPlayer = null!;
     [Inject] private Localizer localizer = null!;
+    [Inject] private WinConditionManager winConditionManager = null!;
 
     /// <summary>A developer's full description of the goals; D shows or hides it.</summary>
     public TextWidget debugGoals = null!;
@@ -36,7 +37,7 @@ public sealed class LevelIntroUI : Component
         gameStartManager.GameStarted.Subscribe(OnGameStarted);
         var level = sceneLoader.CurrentLevelData!;
         FillGoals(level);
-        levelID.Text = UiText.Format("Level {0}", sceneLoader.CurrentLevelIndex + 1);
+        levelID.Text = localizer.Get(new TextRef("intro.title"), new Dictionary<string, object> { ["level"] = sceneLoader.CurrentLevelIndex + 1 });
     }
 
     protected override void OnDestroy()
@@ -52,24 +53,17 @@ public sealed class LevelIntroUI : Component
             debugGoals.SceneObject.ToggleActive();
     }
 
+    // Every way the day can be won or lost is on the card: the time limit, the goal, each rule.
     private void FillGoals(LevelData level)
     {
-        foreach (var constraint in level.WinConstraints)
-            if (constraint is TimeSpentWinConstraint timeSpent)
-                AddGoal(LevelGoalType.Time, LevelGoalTexts.TimeLimit(timeSpent.SecondsSpent));
-        var (type, text) = LevelGoalTexts.PrimaryGoal(level.WinCondition);
-        AddGoal(type, text);
+        foreach (var line in LevelGoalLines.Before(level, winConditionManager.secondaryGoals, localizer))
+        {
+            var item = levelGoalItemTemplate.Create<LevelGoalItem>(goalsContainer);
+            item.Show(line);
+            item.SceneObject.SetActive(true);
+            goalItems.Add(item);
+        }
         debugGoals.Text = level.WinCondition.FullDescription(level.WinConstraints, localizer);
-        foreach (var goal in level.SecondaryGoals)
-            AddGoal(LevelGoalType.Customers, LevelGoalTexts.SecondaryGoal(goal));
-    }
-
-    private void AddGoal(LevelGoalType type, string text)
-    {
-        var item = levelGoalItemTemplate.Create<LevelGoalItem>(goalsContainer);
-        item.SetupGoalItem(type, text);
-        item.SceneObject.SetActive(true);
-        goalItems.Add(item);
     }
 
     private void OnTapAnywhere(ButtonWidget _)

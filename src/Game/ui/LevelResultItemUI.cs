@@ -10,14 +10,14 @@ public sealed class LevelResultItemUI : Component
     public TextWidget? scoreText;
     public TextWidget? descriptionText;
 
-    /// <summary>A row under <paramref name="parent"/>; a negative score leaves the template's score text, no text its description.</summary>
-    public static LevelResultItemUI Create(UiTemplate template, SceneObject parent, string? icon, bool isMoney, float playerScore, string? text)
+    /// <summary>A row under <paramref name="parent"/>; no score leaves the template's score text, no text its description.</summary>
+    public static LevelResultItemUI Create(UiTemplate template, SceneObject parent, string? icon, string? score, string? text)
     {
         var row = template.Create<LevelResultItemUI>(parent);
         row.icon.Icon = icon;
         row.icon.Enabled = icon is not null;
-        if (playerScore >= 0f && row.scoreText is not null)
-            row.scoreText.Text = UiText.Format(isMoney ? "${0}" : "{0}", playerScore);
+        if (score is not null && row.scoreText is not null)
+            row.scoreText.Text = score;
         if (text is not null && row.descriptionText is not null)
             row.descriptionText.Text = text;
         return row;

@@ -14,15 +14,28 @@ public sealed class WidgetTreeScale : Component
     public WidgetGroup? fadeGroup;
 
     private readonly List<Widget> widgets = [];
+    private readonly List<Widget> found = [];
     private readonly List<(System.Numerics.Vector2 Size, System.Numerics.Vector2 Position, float Radius, float Font)> originals = [];
     private float appliedScale = 1f;
 
-    protected override void Start()
+    protected override void Start() => Rescan();
+
+    /// <summary>Takes in widgets added to the tree since (an end screen's rows), at their own size, and shows them at the current scale.</summary>
+    public void Rescan()
     {
-        SceneObject.GetComponentsInChildren(widgets, includeInactive: true);
-        foreach (var widget in widgets)
+        found.Clear();
+        SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        foreach (var widget in found)
+        {
+            if (widgets.Contains(widget))
+                continue;
+            widgets.Add(widget);
             originals.Add((widget.SizeDelta, widget.AnchoredPosition,
                 (widget as ImageWidget)?.CornerRadius ?? 0f, (widget as TextWidget)?.FontSize ?? 0f));
+        }
+        found.Clear();
+        if (appliedScale != 1f)
+            Apply(appliedScale);
     }
 
     protected override void LateUpdate()
@@ -30,6 +43,11 @@ public sealed class WidgetTreeScale : Component
         var scale = Math.Max(0f, Transform.LocalScale.X);
         if (scale == appliedScale)
             return;
+        Apply(scale);
+    }
+
+    private void Apply(float scale)
+    {
         appliedScale = scale;
         for (var i = 0; i < widgets.Count; i++)
         {

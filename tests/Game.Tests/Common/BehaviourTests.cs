@@ -62,7 +62,7 @@ public class BehaviourTests
     }
 
     [Fact]
-    public void The_canvas_scale_follows_resolution_and_density()
+    public void The_canvas_scale_fits_the_window_and_follows_density_within_the_laid_out_range()
     {
         var (world, scene) = EmptyWorld.Create();
         var obj = scene.CreateObject("hud");
@@ -73,8 +73,14 @@ public class BehaviourTests
         });
         var scaler = obj.AddComponent<ResolutionAndSizeCanvasScaler>();
 
-        Assert.Equal(2f, scaler.ResolutionFactor);
+        // The 800 x 600 reference fits 1.5 times; twice the density at a density scale of 2 asks for 4, capped at 1.5.
+        Assert.Equal(1.5f, scaler.ResolutionFactor);
         Assert.Equal(2f, scaler.DpiFactor);
-        Assert.Equal(8f, canvas.ScaleFactor);
+        Assert.Equal(2.25f, canvas.ScaleFactor);
+
+        canvas.Dpi = 60;
+        scaler.userScale = () => 1.25f;
+        scaler.Apply();
+        Assert.Equal(1.875f, canvas.ScaleFactor);
     }
 }

@@ -147,7 +147,9 @@ public sealed class DebugMenuTests
         var menu = harness.OpenDebugMenu();
         var entries = menu.Buttons.ToList();
 
-        harness.Click(harness.Find<PauseMenu>().closeButton!);
+        var pause = harness.Find<PauseMenu>();
+        harness.Click(pause.backButton);
+        harness.Click(pause.closeButton!);
 
         Assert.All(entries, e => Assert.True(e.IsDestroyed));
         Assert.Empty(menu.Buttons);

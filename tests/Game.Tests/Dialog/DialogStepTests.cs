@@ -26,7 +26,7 @@ public sealed class DialogStepTests
         using var harness = Booted(Sequence(lines), run switch
         {
             "no screens" => setup => setup with { Presentation = false },
-            "bot" => setup => setup with { Validation = new ValidatorSettings { LevelToLoad = 1, Output = static _ => { } } },
+            "bot" => setup => setup with { Validation = new ValidatorSettings { LevelToLoad = 1 } },
             _ => null,
         });
         var paused = false;

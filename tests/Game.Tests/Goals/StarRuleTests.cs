@@ -49,8 +49,7 @@ public sealed class StarRuleTests
         Assert.Equal(["PatienceDepleted"], failures);
         Assert.Equal(0, goals.StarsToShow);
         Assert.Equal(1, goals.SecondaryGoalFailedIndex);
-        // The fixture's goal rows have no description text, so only the outcomes show.
-        Assert.Equal("Secondary Goal  Passed \nSecondary Goal  Failed \n", goals.SecondaryGoalsOutcomeString());
+        Assert.Equal("Secondary Goal No diva tantrums Passed \nSecondary Goal Don't let anyone run out of hearts Failed \n", goals.SecondaryGoalsOutcomeString());
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class TutorialStepTests
     {
         var journal = new List<string>();
         using var harness = AfterFirstRequest(setup => run == "bot"
-            ? setup with { Validation = new ValidatorSettings { LevelToLoad = 1, Output = static _ => { } } }
+            ? setup with { Validation = new ValidatorSettings { LevelToLoad = 1 } }
             : setup with { Presentation = false }, step, new JournalStep("next", journal, () => 0, done: () => false));
 
         Assert.Contains("next start @0", journal);

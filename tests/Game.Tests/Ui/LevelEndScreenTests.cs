@@ -56,7 +56,7 @@ public sealed class LevelEndScreenTests
     }
 
     [Fact]
-    public void A_level_lost_on_a_secondary_goal_shows_the_reason_without_a_score_and_the_money()
+    public void A_level_lost_on_a_secondary_goal_shows_the_reason_without_a_score_then_every_goal_with_its_outcome_and_the_money()
     {
         using var harness = UiFixture.Started(UiFixture.Level(secondaryGoals: [SecondaryGoalType.KarenTantrum, SecondaryGoalType.PatienceDepleted]));
         harness.Service<WinConditionManager>().CheckFailSecondaryGoal(SecondaryGoalType.PatienceDepleted);
@@ -64,7 +64,9 @@ public sealed class LevelEndScreenTests
         var end = WaitForScreen(harness);
 
         Assert.Equal(new LevelOutcome(0, false), end.Outcome);
-        Assert.Equal([("You lost a customer", ""), ("Money earned", "$0")], end.ResultRows.Select(Row));
+        Assert.Equal(
+            [("You lost a customer", ""), ("Earn $100", "$0"), ("No diva tantrums", "Met"), ("Don't let anyone run out of hearts", "Broken"), ("Money earned", "$0")],
+            end.ResultRows.Select(Row));
         Assert.Equal("customer", end.ResultRows[0].icon.Icon);
         Assert.Empty(end.VictoryParticles);
         Assert.Same(end.Portrait!.sadOlvena, end.Portrait.Shown);
@@ -80,7 +82,7 @@ public sealed class LevelEndScreenTests
         var end = WaitForScreen(harness);
 
         Assert.Equal(
-            [("You didn't serve enough customers", "0"), ("Serve 3 Customers", "0"), ("Money earned", "$0")],
+            [("You didn't serve enough customers", ""), ("Serve 3 customers", "0"), ("Money earned", "$0")],
             end.ResultRows.Select(Row));
         Assert.Equal(0, harness.Loader.MaxUnlockedLevelIndex);
 
@@ -89,5 +91,45 @@ public sealed class LevelEndScreenTests
         harness.Click(end.Button!);
         harness.Click(end.Button!);
         Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void A_level_lost_to_walk_outs_names_them_as_the_cause_and_shows_the_count_against_the_allowance()
+    {
+        var fading = new CustomerInfo
+        {
+            Id = "fading", StartingPatience = 1f, MaxPatience = 5f, PatienceDecaySpeed = 1f,
+            MinRequestTime = 0.5f, MaxRequestTime = 0.5f, MinRequestCount = 1, MaxRequestCount = 1,
+        };
+        var leaving = new SpawnSequenceData(Customers.SalonFixture.Template(fading), 0.5f);
+        var level = PaidVisit.Level("strict", [50], [leaving, leaving, new SpawnSequenceData(Customers.SalonFixture.Template(fading), 90f)],
+            [new CustomersLeftWinConstraint { CustomersLeft = 2 }]);
+        using var harness = PaidVisit.Harness(level);
+        harness.BootToLevel();
+        harness.Service<GameStartManager>().StartGame();
+
+        var end = WaitForScreen(harness);
+
+        Assert.Equal(
+            [("Too many customers walked out", ""), ("Earn $50", "$0"), ("Lose no more than 1 customer", "2 / 1"), ("Money earned", "$0")],
+            end.ResultRows.Select(Row));
+        Assert.Equal(["walked_out", "coin", "walked_out", "coin"], end.ResultRows.Select(r => r.icon.Icon));
+        Assert.NotNull(harness.Service<WinConditionManager>().FirstBreach?.Constraint);
+    }
+
+    [Fact]
+    public void Retry_replays_the_level_just_played_even_when_the_launch_asked_for_it()
+    {
+        using var harness = new GameHarness(ShippedContent.Setup(TempFolder.Create(), launchLevelIndex: 4));
+        harness.BootToLevel();
+        Assert.Equal(0, harness.Loader.MaxUnlockedLevelIndex);
+        harness.Service<CustomerFactory>().EndLevel("test");
+        var end = WaitForScreen(harness);
+        Assert.False(end.Outcome!.Value.Passed);
+
+        harness.Click(end.Button!);
+
+        Assert.True(harness.RunUntil(() => !harness.Loader.IsLoading, 10f));
+        Assert.Equal((4, harness.Game.Setup.Levels.Levels[4]), (harness.Loader.CurrentLevelIndex, harness.Loader.CurrentLevelData));
     }
 }

@@ -1,4 +1,8 @@
+using SalonRush.Engine.Logging;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
+using SalonRush.Game.Content;
+using SalonRush.TestSupport;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
 
@@ -6,21 +10,23 @@ namespace SalonRush.Game.Tests.Ui;
 
 public sealed class LevelIntroTests
 {
+    private static readonly Localizer english = new(ShippedContent.Content.StringTables, GameContent.BaseLanguage, () => "en", new DevLog());
+
     [Fact]
-    public void A_timed_money_level_without_losses_shows_time_then_money_then_the_secondary_goal()
+    public void The_card_lists_the_time_limit_the_goal_every_constraint_and_every_secondary_goal()
     {
         var level = UiFixture.Level(
             new MoneyEarnedWinCondition { Goals = [100, 200, 300] },
-            [new TimeSpentWinConstraint { SecondsSpent = 90 }],
+            [new TimeSpentWinConstraint { SecondsSpent = 90 }, new CustomersLeftWinConstraint { CustomersLeft = 4 }],
             [SecondaryGoalType.PatienceDepleted]);
         using var harness = UiFixture.AtIntro(level);
 
         var intro = harness.Find<LevelIntroUI>();
 
         Assert.Equal(
-            [("Time", "1:30"), ("Earn", "$100"), ("Customers", "Don't Lose Any")],
+            [("Time limit", "1:30"), ("Goal", "Earn $100"), ("Rule", "Lose no more than 3 customers"), ("Rule", "Don't let anyone run out of hearts")],
             intro.GoalItems.Select(g => (g.heading.Text, g.goalDescription.Text)));
-        Assert.Equal(["clock", "coin", "customer"], intro.GoalItems.Select(g => g.image.Icon));
+        Assert.Equal(["clock", "coin", "walked_out", "heart"], intro.GoalItems.Select(g => g.image.Icon));
         Assert.Equal("Level 1", intro.levelID.Text);
     }
 
@@ -30,18 +36,17 @@ public sealed class LevelIntroTests
     [InlineData(125, "2:05")]
     [InlineData(60, "1:00")]
     public void Time_limits_read_as_seconds_below_a_minute_and_minutes_with_two_digit_seconds_above(int seconds, string text) =>
-        Assert.Equal(text, LevelGoalTexts.TimeLimit(seconds));
+        Assert.Equal(text, LevelGoalLines.TimeLimit(seconds));
 
     [Theory]
-    [InlineData(new[] { 4, 5, 6 }, "Serve 4 Customers")]
-    [InlineData(new[] { 1, 50, 100 }, "Serve 100 Customers")]
-    [InlineData(new[] { 1, 2, 3 }, "Serve 1 Customer")]
+    [InlineData(new[] { 4, 5, 6 }, "Serve 4 customers")]
+    [InlineData(new[] { 1, 50, 100 }, "Serve 100 customers")]
+    [InlineData(new[] { 1, 2, 3 }, "Serve 1 customer")]
     public void A_customers_goal_names_its_first_threshold_unless_the_last_is_a_hundred_or_more(int[] goals, string text)
     {
-        var (type, description) = LevelGoalTexts.PrimaryGoal(new CustomersServedWinCondition { Goals = goals });
+        var line = LevelGoalLines.Before(UiFixture.Level(new CustomersServedWinCondition { Goals = goals }), [], english)[0];
 
-        Assert.Equal(LevelGoalType.Customers, type);
-        Assert.Equal(text, description);
+        Assert.Equal((LevelGoalType.Customers, text), (line.Type, line.Text));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using SalonRush.Engine.Audio;
+using SalonRush.Engine.Logging;
+using SalonRush.Engine.Storage;
 using SalonRush.Engine.Input;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Presentation;
@@ -62,60 +64,47 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Sound_and_music_are_on_for_a_fresh_store_and_each_switch_stores_and_sets_its_own_level()
+    public void A_fresh_install_plays_at_full_effects_and_eighty_per_cent_music_and_each_slider_applies_at_once_and_persists()
     {
         using var harness = StartedAndSettled();
-        var settings = harness.Service<GameSettings>();
         var mixer = harness.Game.Audio.Mixer;
         float Level(string parameter) => mixer.TryGetFloat(parameter, out var db) ? db : float.NaN;
+        Assert.Equal((0f, GameSettings.Decibels(80)), (Level(AudioMixer.SoundEffectsVolumeParameter), Level(AudioMixer.MusicVolumeParameter)));
 
-        Assert.True(settings.SoundEnabled && settings.MusicEnabled);
-        Assert.Equal((0f, 0f), (Level(AudioMixer.SoundEffectsVolumeParameter), Level(AudioMixer.MusicVolumeParameter)));
+        harness.Click(PauseButton(harness).button);
+        var menu = PauseButton(harness).OpenMenu!;
+        harness.Click(menu.tabButtonCombos[1].Button);
+        var panel = harness.Find<SettingsPanel>();
+        harness.Press(panel.music, 0f);
+        harness.Press(panel.effects, 0.5f);
 
-        settings.ToggleMusic();
-        Assert.Equal(0, harness.Game.Store.GetInt("MusicVolume", -1));
-        Assert.Equal(-100f, Level(AudioMixer.MusicVolumeParameter));
-        Assert.True(settings.SoundEnabled);
-        Assert.Equal(0f, Level(AudioMixer.SoundEffectsVolumeParameter));
-
-        settings.ToggleMusic();
-        settings.ToggleSound();
-        Assert.Equal((1, 0), (harness.Game.Store.GetInt("MusicVolume", -1), harness.Game.Store.GetInt("SoundVolume", -1)));
-        Assert.Equal((0f, -100f), (Level(AudioMixer.MusicVolumeParameter), Level(AudioMixer.SoundEffectsVolumeParameter)));
+        Assert.Equal((0, 50), (harness.Game.Preferences.MusicVolume, harness.Game.Preferences.EffectsVolume));
+        Assert.Equal((GameSettings.OffDecibels, GameSettings.Decibels(50)), (Level(AudioMixer.MusicVolumeParameter), Level(AudioMixer.SoundEffectsVolumeParameter)));
+        Assert.Equal("50 %", panel.effectsValue.Text);
+        harness.Game.FlushWrites();
+        var reopened = new PlayerPreferences(new KeyValueStore(harness.Game.Setup.DataDirectory, new DevLog(), fileName: PlayerPreferences.FileName));
+        Assert.Equal((0, 50), (reopened.MusicVolume, reopened.EffectsVolume));
     }
 
     [Fact]
-    public void The_settings_switches_show_their_state_in_text_and_colour()
+    public void The_choices_step_through_their_values_and_a_new_language_rewords_the_panel_at_once()
     {
         using var harness = StartedAndSettled();
         harness.Click(PauseButton(harness).button);
-        var menu = harness.Find<SettingsMenu>();
-        Assert.Equal(("Music On", menu.enabledColor), (menu.musicText.Text, menu.musicImage.Tint));
+        harness.Click(PauseButton(harness).OpenMenu!.tabButtonCombos[1].Button);
+        var panel = harness.Find<SettingsPanel>();
+        var preferences = harness.Game.Preferences;
+        Assert.Equal("Automatic", panel.uiScale.value.Text);
 
-        harness.Click(menu.musicButton);
+        harness.Click(panel.uiScale.next);
+        harness.Click(panel.gameSpeed.next);
+        harness.Click(panel.fullscreen.next);
+        Assert.Equal((75, GameSpeed.Relaxed, true), (preferences.UiScale, preferences.GameSpeed, harness.Game.Window.Fullscreen));
+        Assert.Equal(("75 %", "Relaxed (0.75×)", "On"), (panel.uiScale.value.Text, panel.gameSpeed.value.Text, panel.fullscreen.value.Text));
 
-        Assert.Equal(("Music Off", menu.disabledColor, menu.musicOffSprite), (menu.musicText.Text, menu.musicImage.Tint, menu.musicImage.Icon));
-        Assert.Equal("Sound On", menu.soundText.Text);
-        Assert.False(harness.Service<GameSettings>().MusicEnabled);
-    }
+        harness.Click(panel.language.next);
 
-    [Fact]
-    public void Choosing_an_earlier_level_lowers_the_stored_level_and_plays_it()
-    {
-        using var harness = StartedAndSettled(development: true, UiFixture.Level(id: "first"), UiFixture.Level(id: "second"));
-        harness.Game.Store.SetInt(SceneLoader.LevelDataKey, 1);
-        harness.Click(PauseButton(harness).button);
-        var menu = PauseButton(harness).OpenMenu!;
-        Assert.True(menu.navigation.ActiveSelf);
-        harness.Click(menu.tabButtonCombos[1].Button);
-        var select = harness.Find<LevelSelectMenu>();
-        var buttons = select.content.GetComponentsInChildren<ButtonWithText>();
-        Assert.Equal(["Level 1: first", "Level 2: second"], buttons.Select(b => b.text.Text));
-
-        harness.Click(buttons[0].button);
-
-        Assert.Equal(0, harness.Loader.MaxUnlockedLevelIndex);
-        Assert.True(harness.Loader.IsLoading);
-        Assert.Equal(0, harness.Loader.CurrentLevelIndex);
+        Assert.Equal("es", preferences.Language);
+        Assert.Equal(("Español", "Música", "Tranquila (0,75×)"), (panel.language.value.Text, panel.labels[0].Text.Text, panel.gameSpeed.value.Text));
     }
 }

@@ -62,6 +62,19 @@ internal static class UiFixture
         harness.StepFrames(1);
     }
 
+    /// <summary>Presses and releases the pointer at <paramref name="share"/> of the slider's width, as a player's tap on its track.</summary>
+    public static void Press(this GameHarness harness, SliderWidget slider, float share)
+    {
+        var rect = slider.ScreenRect;
+        harness.PointerPosition = new System.Numerics.Vector2(rect.Position.X + rect.Size.X * share, rect.Center.Y);
+        harness.PointerHeld = false;
+        harness.StepFrames(1);
+        harness.PointerHeld = true;
+        harness.StepFrames(1);
+        harness.PointerHeld = false;
+        harness.StepFrames(1);
+    }
+
     public static T Find<T>(this GameHarness harness) where T : Component =>
         harness.Service<Canvas>().SceneObject.GetComponentInChildren<T>()
             ?? throw new InvalidOperationException($"No {typeof(T).Name} on the canvas.");

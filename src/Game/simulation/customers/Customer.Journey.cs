@@ -32,7 +32,14 @@ public sealed partial class Customer
     public event Action<Customer>? Despawn;
 
     public bool CanStartUsingStation(CustomerStation station) =>
-        availableRequestedStations.Contains(station.Info) && !station.CleaningStation;
+        availableRequestedStations.Contains(station.Info) && !station.CleaningStation
+        && (GuidedTo is not { IsDestroyed: false } guide || guide == station || station.IsRegister);
+
+    /// <summary>
+    /// The station a tutorial shows her the way to: until she is placed there no other service
+    /// station takes her, so the steps after it find her where they point.
+    /// </summary>
+    public CustomerStation? GuidedTo { get; set; }
 
     public void RequestItems(IReadOnlyList<Item> items) => ItemRequested?.Invoke(items);
 
@@ -44,6 +51,8 @@ public sealed partial class Customer
         if (!CanStartUsingStation(station))
             return false;
         initialSelectionPosition = station.CustomerPosition.Position;
+        if (station == GuidedTo)
+            GuidedTo = null;
         AvailableRequestedStationsUpdated?.Invoke(availableRequestedStations, station.Info.StationName);
         FreeSeat();
         stationOccupied?.ClearCustomer();

@@ -25,6 +25,9 @@ public sealed class WinConditionManager : Component
     private bool initialized;
 
     public int SecondaryGoalFailedIndex { get; private set; } = -1;
+
+    /// <summary>The first rule whose breach ended the level (a constraint other than the time limit, or a secondary goal), if one did.</summary>
+    public LevelEndCause? FirstBreach { get; private set; }
     public int StarsToShow { get; private set; }
     public bool LevelPassed => StarsToShow > 0;
     public CustomerFactory? CustomerFactory => customerFactory;
@@ -78,8 +81,14 @@ public sealed class WinConditionManager : Component
     {
         var constraints = (sceneLoader?.CurrentLevelData ?? levelData).WinConstraints;
         for (var i = 0; i < constraints.Count; i++)
-            if (!constraints[i].ConstraintMet(this))
-                ConstraintFailed?.Invoke(constraints[i].FailType);
+        {
+            if (constraints[i].ConstraintMet(this))
+                continue;
+            // Running out of time is how a timed level ends, not a broken rule.
+            if (constraints[i] is not TimeSpentWinConstraint)
+                FirstBreach ??= new LevelEndCause(constraints[i], null);
+            ConstraintFailed?.Invoke(constraints[i].FailType);
+        }
     }
 
     public void CheckFailSecondaryGoal(SecondaryGoalType type)
@@ -90,6 +99,7 @@ public sealed class WinConditionManager : Component
         secondaryGoalsFailed.Add(type);
         StarsToShow = 0;
         SecondaryGoalFailedIndex = IndexOf(levelData.SecondaryGoals, type);
+        FirstBreach ??= new LevelEndCause(null, type);
         ConstraintFailed?.Invoke(secondaryGoalDict.TryGetValue(type, out var row) ? row.FailType : type.ToString());
     }
 
@@ -105,6 +115,7 @@ public sealed class WinConditionManager : Component
     private void ResetStats()
     {
         StarsToShow = 0;
+        FirstBreach = null;
         secondaryGoalsFailed.Clear();
     }
 
@@ -159,3 +170,6 @@ public sealed class WinConditionManager : Component
         return -1;
     }
 }
+
+/// <summary>What broke first and ended the level: a constraint, or a secondary goal.</summary>
+public sealed record LevelEndCause(WinConstraint? Constraint, SecondaryGoalType? SecondaryGoal);

@@ -22,6 +22,9 @@ public sealed class LevelEventManager : Component
 
     public SafeEvent LevelEnded { get; } = new();
 
+    /// <summary>The position of the step the script is on; the step count once every step is done.</summary>
+    public int CurrentStepIndex { get; private set; }
+
     // Stations register at their scene's start steps, so the handler that hides those the script will
     // bring in goes on at injection, before any of them registers.
     private void InjectInitialize()
@@ -53,6 +56,7 @@ public sealed class LevelEventManager : Component
         var steps = levelData.LevelActions;
         for (var index = 0; index < steps.Count; index++)
         {
+            CurrentStepIndex = index;
             if (steps[index] is not { } step || (step.ShowsScreens && LevelComplete))
                 continue;
             var controller = dependencyResolver.CreateInjectedClass(step.GetController());
@@ -65,6 +69,7 @@ public sealed class LevelEventManager : Component
                 yield return null;
             Run(() => controller.EndAction(), step, index);
         }
+        CurrentStepIndex = steps.Count;
 
         if (!gameStartManager.IsReady)
             gameStartManager.ReadyToStart();

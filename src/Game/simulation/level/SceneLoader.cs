@@ -31,8 +31,15 @@ public sealed class SceneLoader : Component
     /// <summary>Plays this level first instead of the stored one, without touching the store.</summary>
     public int? launchLevelIndex;
 
+    /// <summary>Opens on the title screen (a player's launch) instead of going straight into a level.</summary>
+    public bool startOnTitle;
+
+    /// <summary>The title scene with the level map and settings, shown over a location of the campaign.</summary>
+    public string titleSceneReference = "";
+
     private Scene? systemScene;
     private Scene? locationScene;
+    private Scene? titleScene;
     private Routine? loading;
     private int? queuedLevelIndex;
     private bool scenesSettled;
@@ -44,6 +51,12 @@ public sealed class SceneLoader : Component
     public int MaxUnlockedLevelIndex => store.GetInt(LevelDataKey, 0);
     public bool IsLoading => loading is { IsRunning: true };
 
+    /// <summary>Whether the title scene is what is shown (or being loaded) rather than a level.</summary>
+    public bool IsOnTitle { get; private set; }
+
+    /// <summary>The page the title scene opens on.</summary>
+    public TitlePage TitlePage { get; private set; }
+
     public event Action<int>? LevelStarted;
     public event Action? LocationLoaded;
     public event Action? LevelIncreased;
@@ -51,7 +64,20 @@ public sealed class SceneLoader : Component
     protected override void Start()
     {
         loadingUICanvasGroup.Alpha = 1f;
-        LoadLevel(launchLevelIndex ?? MaxUnlockedLevelIndex);
+        if (startOnTitle && launchLevelIndex is null)
+            ShowTitle(TitlePage.Title);
+        else
+            LoadLevel(launchLevelIndex ?? MaxUnlockedLevelIndex);
+    }
+
+    /// <summary>Leaves any level for the title scene, opened on <paramref name="page"/>, over the reached level's location.</summary>
+    public void ShowTitle(TitlePage page)
+    {
+        if (IsLoading && !scenesSettled)
+            return;
+        StopRoutine(loading);
+        TitlePage = page;
+        loading = StartRoutine(TitleRoutine(levelSequenceData.Levels[ClampToLevels(MaxUnlockedLevelIndex)]));
     }
 
     /// <summary>
@@ -67,6 +93,7 @@ public sealed class SceneLoader : Component
             return;
         }
         StopRoutine(loading);
+        IsOnTitle = false;
         levelIndex = PlayableIndex(levelIndex);
         CurrentLevelIndex = levelIndex;
         var level = levelSequenceData.Levels[levelIndex];
@@ -104,27 +131,50 @@ public sealed class SceneLoader : Component
 
     private int ClampToLevels(int index) => Math.Clamp(index, 0, Math.Max(0, levelSequenceData.Levels.Count - 1));
 
-    private IEnumerator LoadRoutine(LevelData level)
+    // The title is the location standing still (its starts held, so nothing in it runs) under the title scene's own camera and menus.
+    private IEnumerator TitleRoutine(LevelData backdrop)
+    {
+        IsOnTitle = true;
+        yield return UnloadAll();
+        CurrentLevelData = null;
+        var location = World.Scenes.LoadAsync(backdrop.LocationScene, holdStarts: true);
+        while (!location.IsDone)
+        {
+            ShowProgress("Loading Location: {0}%", location.Progress * 80f, location.Progress * 0.8f);
+            yield return null;
+        }
+        locationScene = World.Scenes.GetSceneByPath(backdrop.LocationScene);
+        var title = World.Scenes.LoadAsync(titleSceneReference);
+        while (!title.IsDone)
+            yield return null;
+        titleScene = World.Scenes.GetSceneByPath(titleSceneReference);
+        if (titleScene is not null)
+            World.Scenes.SetActiveScene(titleScene);
+        scenesSettled = true;
+        yield return FadeOut();
+    }
+
+    private IEnumerator UnloadAll()
     {
         scenesSettled = false;
         loadingUICanvasGroup.Alpha = 1f;
         loadingUICanvasGroup.Interactable = true;
         loadingUICanvasGroup.BlocksInput = true;
+        foreach (var (scene, text) in new[] { (titleScene, "Unloading Title"), (locationScene, "Unloading Location"), (systemScene, "Unloading Systems") })
+        {
+            if (scene is not { IsValid: true, IsLoaded: true })
+                continue;
+            loadingText.Text = text;
+            var unload = World.Scenes.UnloadAsync(scene);
+            while (!unload.IsDone)
+                yield return null;
+        }
+        titleScene = locationScene = systemScene = null;
+    }
 
-        if (locationScene is { IsValid: true, IsLoaded: true })
-        {
-            loadingText.Text = "Unloading Location";
-            var unload = World.Scenes.UnloadAsync(locationScene);
-            while (!unload.IsDone)
-                yield return null;
-        }
-        if (systemScene is { IsValid: true, IsLoaded: true })
-        {
-            loadingText.Text = "Unloading Systems";
-            var unload = World.Scenes.UnloadAsync(systemScene);
-            while (!unload.IsDone)
-                yield return null;
-        }
+    private IEnumerator LoadRoutine(LevelData level)
+    {
+        yield return UnloadAll();
 
         // Each run plays on its own copies, fitted out with what the salon owns now.
         CurrentLevelData = World.GetService<LevelOutfitter>()?.Outfit(level).Level ?? level;
@@ -155,6 +205,11 @@ public sealed class SceneLoader : Component
             yield break;
         }
 
+        yield return FadeOut();
+    }
+
+    private IEnumerator FadeOut()
+    {
         yield return new WaitForSeconds(fadeDelay);
         var fadeStart = Time.Time;
         while (Time.Time < fadeStart + fadeTime)
@@ -181,3 +236,6 @@ public sealed class SceneLoader : Component
         World.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 }
+
+/// <summary>The pages of the title scene.</summary>
+public enum TitlePage { Title, Levels, Settings }

@@ -29,18 +29,24 @@ public sealed class CustomersLeftWinConstraint : WinConstraint
     public override string LevelEndText => WinConditionTexts.Format("Less than {0} not served", CustomersLeft);
     public override string FailType => "customerQuit";
 
-    public override bool ConstraintMet(WinConditionManager manager)
+    /// <summary>The most customers that may walk out with the level still going.</summary>
+    public int MaxLost => CustomersLeft - 1;
+
+    public override bool ConstraintMet(WinConditionManager manager) => Lost(manager.CustomerFactory) < CustomersLeft;
+
+    /// <summary>Customers who left with their patience run out.</summary>
+    public static int Lost(CustomerFactory? customers)
     {
         var lost = 0;
-        if (manager.CustomerFactory is { } customers)
+        if (customers is not null)
             foreach (var patience in customers.ExitedCustomers)
                 if (patience <= 0f)
                     lost++;
-        return lost < CustomersLeft;
+        return lost;
     }
 
     protected override IReadOnlyDictionary<string, object> DescriptionArguments() =>
-        new Dictionary<string, object> { ["customersLeft"] = CustomersLeft };
+        new Dictionary<string, object> { ["customersLeft"] = CustomersLeft, ["maxLost"] = MaxLost };
 }
 
 /// <summary>The level must be done within <see cref="SecondsSpent"/> seconds of level time.</summary>

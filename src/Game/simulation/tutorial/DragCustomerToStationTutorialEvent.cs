@@ -55,6 +55,8 @@ public sealed class DragCustomerToStationTutorialEvent : LevelEvent
         {
             overlay.AddHighlightedObject(customer!.SceneObject);
             overlay.AddHighlightedObject(station!.SceneObject);
+            // The steps after this one point at this station, so it is the only one that takes her.
+            customer.GuidedTo = station as CustomerStation;
         }
 
         protected override SceneObject CreateHand()

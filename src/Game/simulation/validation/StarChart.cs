@@ -13,7 +13,7 @@ public static class StarChart
         var svg = new StringBuilder();
         svg.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" font-family=\"sans-serif\" font-size=\"12\">");
         svg.Append(CultureInfo.InvariantCulture, $"<rect width=\"{width}\" height=\"{height}\" fill=\"#FFF8F0\"/>");
-        svg.Append(CultureInfo.InvariantCulture, $"<text x=\"10\" y=\"16\" fill=\"#5B3A29\">Level {summary.Level}: stars over {summary.Runs} runs</text>");
+        svg.Append(CultureInfo.InvariantCulture, $"<text x=\"10\" y=\"16\" fill=\"#5B3A29\">Level {summary.Level}, {summary.Player}: stars over {summary.Runs} runs</text>");
         for (var stars = 0; stars < summary.StarCounts.Length; stars++)
         {
             var count = summary.StarCounts[stars];

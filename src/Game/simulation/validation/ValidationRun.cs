@@ -1,43 +1,74 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Logging;
 using SalonRush.Game.Scenes;
 
 namespace SalonRush.Game.Simulation;
 
 /// <summary>
-/// Drives a game with the validator in it the way a player's taps would: taps the intro away when the
-/// level is ready, and once the level has ended presses the end screen's button (loading the level
-/// reached, which the validator keeps at the validated one) until enough runs are captured.
+/// Plays one bot run in a game of its own, the way a player's taps would: taps the intro away when
+/// the level is ready and presses on past the end of any other level. The game always steps 1/60 s of game
+/// time, so a seed gives the same run however fast the machine plays it.
 /// </summary>
-public sealed class ValidationRun(SalonGame game, ValidatorSettings settings)
+public static class ValidationRun
 {
-    /// <summary>A run that takes longer than this much game time is stuck, not slow.</summary>
-    public const float MaxSecondsPerRun = 60f * 60f;
+    /// <summary>A level without a time limit that has not ended after this much game time is stuck.</summary>
+    public const float MaxSecondsWithoutLimit = 60f * 60f;
 
-    public ValidationStatistics Statistics => settings.Statistics;
+    /// <summary>Time a timed level gets past its limit for its last customers to leave and its end steps.</summary>
+    public const float SecondsPastLimit = 60f;
 
-    public void Run(int runs)
+    public static RunOutcome Play(GameSetup setup, ValidatorSettings bot)
     {
+        RunOutcome? outcome = null;
+        var problems = new List<string>();
+        using var log = new DevLog(console: null, LogLevel.Warning);
+        log.Written += entry =>
+        {
+            if (entry.Level >= LogLevel.Warning && !problems.Contains(entry.Message))
+                problems.Add(entry.Message);
+        };
+        // The level under validation is played first; a run of another level is played out and the level reloaded.
+        var launch = setup.LaunchLevelIndex ?? bot.LevelToLoad - 1;
+        using var game = new SalonGame(setup with { LaunchLevelIndex = launch, Validation = bot with { RunEnded = run => outcome ??= run } }, log);
         game.Boot();
-        var framesThisRun = 0L;
-        var maxFrames = (long)(MaxSecondsPerRun / World.FixedStep);
-        while (Statistics.Iterations < runs)
+        var level = setup.Levels.Levels[bot.LevelToLoad - 1];
+        var maxFrames = (long)(SecondsAllowed(level) / World.FixedStep);
+        for (long frame = 0; frame < maxFrames; frame++)
         {
             game.Step(World.FixedStep);
-            if (++framesThisRun > maxFrames)
-                throw new InvalidOperationException($"Level {settings.LevelToLoad} did not end within {MaxSecondsPerRun:0} s of game time.");
+            if (outcome is { } ended)
+                return ended with { Problems = problems };
             if (game.Loader.IsLoading || game.Resolver is not { } resolver)
                 continue;
-            var start = resolver.Get<GameStartManager>()!;
-            if (start.IsReady && !start.HasStarted)
+            if (resolver.Get<GameStartManager>() is { IsReady: true, HasStarted: false } start)
                 start.StartGame();
             else if (resolver.Get<LevelEventManager>()!.LevelEnded.HasFired)
             {
-                // What the end screen does before its button is pressed: the outcome is announced
-                // (stars, analytics); the stored level is left to the validator.
+                // What the end screen and its button do: the outcome is announced and the level reached is loaded.
                 resolver.Get<WinConditionManager>()!.PassedLevel();
                 game.Loader.LoadLevel(game.Loader.MaxUnlockedLevelIndex);
-                framesThisRun = 0;
+                frame = 0;
             }
         }
+        return RunOutcome.StuckAt(bot.LevelToLoad - 1, WaitingOn(game, level), problems);
+    }
+
+    public static float SecondsAllowed(LevelData level)
+    {
+        foreach (var constraint in level.WinConstraints)
+            if (constraint is TimeSpentWinConstraint timed)
+                return timed.SecondsSpent + SecondsPastLimit;
+        return MaxSecondsWithoutLimit;
+    }
+
+    private static string WaitingOn(SalonGame game, LevelData level)
+    {
+        if (game.Resolver?.Get<LevelEventManager>() is not { } script)
+            return "the level never finished loading";
+        var index = script.CurrentStepIndex;
+        var steps = level.LevelActions;
+        return index < steps.Count && steps[index] is { } step
+            ? $"step {index + 1} {StepLabel.Of(step)} never done"
+            : "every step done, but the customers never finished";
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace SalonRush.Game.Simulation;
 
-/// <summary>What the validator has captured over every run of one validation; it outlives each level load.</summary>
+/// <summary>The figures of the runs captured so far, one entry per run, for the running totals of the run lines.</summary>
 public sealed class ValidationStatistics
 {
     public int Iterations { get; private set; }
@@ -12,14 +12,14 @@ public sealed class ValidationStatistics
     public List<int> CustomersServed { get; } = [];
     public List<float> Patience { get; } = [];
 
-    public void Add(int stars, int money, int spawned, int served, float patience)
+    public void Add(RunOutcome run)
     {
         Iterations++;
-        StarsEarned.Add(stars);
-        MoneyEarned.Add(money);
-        CustomersSpawned.Add(spawned);
-        CustomersServed.Add(served);
-        Patience.Add(patience);
+        StarsEarned.Add(run.StarsEarned);
+        MoneyEarned.Add(run.MoneyEarned);
+        CustomersSpawned.Add(run.CustomersSpawned);
+        CustomersServed.Add(run.CustomersServed);
+        Patience.Add(run.AveragePatience);
     }
 
     /// <summary>"Min: {0} Avg: {1} Max: {2}" of whole numbers: integer ends, a double-precision average.</summary>

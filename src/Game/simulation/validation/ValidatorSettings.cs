@@ -1,13 +1,13 @@
 namespace SalonRush.Game.Simulation;
 
-/// <summary>How the validate command configures the bot; levels are numbered from 1.</summary>
+/// <summary>How the bot is set up in a level; levels are numbered from 1.</summary>
 public sealed record ValidatorSettings
 {
     public int LevelToLoad { get; init; } = 1;
-    public float TimeScale { get; init; } = 1f;
+    public BotProfile Profile { get; init; } = BotProfile.Perfect;
     public bool UseActionCooldown { get; init; }
     public float ActionCooldown { get; init; } = 0.5f;
-    public ValidationStatistics Statistics { get; init; } = new();
-    /// <summary>Where the run lines go; the dev log when not set.</summary>
-    public Action<string>? Output { get; init; }
+
+    /// <summary>Told each captured run of the level; nothing when not set.</summary>
+    public Action<RunOutcome>? RunEnded { get; init; }
 }

@@ -3,6 +3,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Particles;
 using SalonRush.Engine.Rendering;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
 using SalonRush.Game.Presentation;
 
 namespace SalonRush.Game.Ui.Looks;
@@ -10,33 +11,40 @@ namespace SalonRush.Game.Ui.Looks;
 /// <summary>The level end screen: a card beside the owner's portrait, stars on top, result rows, one button.</summary>
 public static class EndScreenLook
 {
-    private static readonly Vector2 CardSize = new(560, 620);
-    private static readonly Vector2 CardOffset = new(70, 0);
-    private const float RowWidth = 480;
+    private static readonly Vector2 CardSize = new(560, 640);
+    private static readonly Vector2 CardOffset = new(125, 0);
+    // The portrait and the card side by side; the whole frame shrinks on a small canvas.
+    private static readonly Vector2 FrameSize = new(960, 660);
+    private const float RowWidth = 500;
 
-    public static LevelEndPresentationFactory Build(SceneObject canvas, ScreenSounds sounds)
+    public static LevelEndPresentationFactory Build(SceneObject canvas, ScreenSounds sounds, Localizer localizer)
     {
         var root = canvas.CreateChild("LevelEnd");
-        root.AddComponent<Widget>(w => w.Stretch());
+        root.AddComponent<Widget>(w => w.SizeDelta = FrameSize);
+        root.AddComponent<FitToCanvas>(f => f.size = FrameSize);
+        root.AddComponent<WidgetTreeScale>();
 
         var content = root.CreateChild("Content");
         content.AddComponent<Widget>(w => w.SizeDelta = CardSize).At(UiKit.Centre, CardOffset);
 
         var scores = root.CreateChild("Scores");
-        scores.AddComponent<Widget>(w => w.SizeDelta = new Vector2(RowWidth, 220)).At(UiKit.Centre, CardOffset + new Vector2(0, 60));
+        scores.AddComponent<Widget>(w => w.SizeDelta = new Vector2(RowWidth, 320)).At(UiKit.Centre, CardOffset + new Vector2(0, 48));
         scores.AddComponent<WidgetGroup>();
-        scores.AddComponent<VerticalStack>(s => { s.Spacing = 10; s.ChildAlignment = ChildAlignment.UpperCenter; });
+        scores.AddComponent<VerticalStack>(s => { s.Spacing = 6; s.ChildAlignment = ChildAlignment.UpperCenter; });
 
         return root.AddComponent<LevelEndPresentationFactory>(f =>
         {
             f.backPanelTemplate = BackPanel;
             f.olvenaUITemplate = PortraitLook.Build;
-            f.levelResultsStarUITemplate = parent => StarResult(parent, sounds);
-            f.passedGoalResult = parent => ResultRow(parent, "PassedGoal", Color.FromHex(0xDDF3EA), UiPalette.MintDark, "Goal reached");
-            f.failedGoalResult = parent => ResultRow(parent, "FailedGoal", UiPalette.Blush, UiPalette.Ink, "The goal");
-            f.autoFailResult = parent => ResultRow(parent, "FailReason", Color.FromHex(0xFBD3D6), UiPalette.RoseDark, "Level failed");
-            f.rewardResult = parent => ResultRow(parent, "Reward", Color.FromHex(0xFFF0C2), UiPalette.Ink, "Money earned");
-            f.continueButton = parent => ContinueButton(parent, sounds);
+            f.levelResultsStarUITemplate = parent => StarResult(parent, sounds, localizer);
+            f.passedGoalResult = parent => ResultRow(parent, "PassedGoal", Color.FromHex(0xDDF3EA), UiPalette.MintDark);
+            f.failedGoalResult = parent => ResultRow(parent, "FailedGoal", UiPalette.Blush, UiPalette.RoseDark);
+            f.autoFailResult = parent => ResultRow(parent, "FailReason", Color.FromHex(0xFBD3D6), UiPalette.RoseDark);
+            f.rewardResult = parent => ResultRow(parent, "Reward", Color.FromHex(0xFFF0C2), UiPalette.Ink);
+            f.continueButton = parent => CardButton(parent, "ContinueButton", UiPalette.Mint, new Vector2(130, -24), sounds);
+            f.levelsButton = parent => CardButton(parent, "LevelsButton", UiPalette.SoftInk, new Vector2(-130, -24), sounds);
+            f.newBestRibbon = NewBest;
+            f.relaxedNote = RelaxedNote;
             f.vfxParticleSystem = Confetti;
             f.contentParent = content;
             f.scoreParentUIParent = scores;
@@ -53,12 +61,13 @@ public static class EndScreenLook
     public static SceneObject BackPanel(SceneObject parent)
     {
         var panel = parent.CreateChild("BackPanel");
-        panel.AddComponent<ImageWidget>(i => { i.Stretch(); i.Tint = UiPalette.Scrim.WithAlpha(0.35f); });
+        // Far past the frame's edges, so it dims the whole window whatever the frame's size.
+        panel.AddComponent<ImageWidget>(i => { i.SizeDelta = new Vector2(20000); i.Tint = UiPalette.Scrim.WithAlpha(0.35f); });
         UiKit.Card(panel, "Card", CardSize, UiPalette.Cream, 36).At(UiKit.Centre, CardOffset);
         return panel;
     }
 
-    public static SceneObject StarResult(SceneObject parent, ScreenSounds sounds)
+    public static SceneObject StarResult(SceneObject parent, ScreenSounds sounds, Localizer localizer)
     {
         var obj = parent.CreateChild("StarResult");
         obj.AddComponent<Widget>(w => w.SizeDelta = new Vector2(CardSize.X, 200)).At(UiKit.TopCentre, Vector2.Zero);
@@ -83,30 +92,40 @@ public static class EndScreenLook
         {
             r.resultsText = message;
             r.animator = reveal;
-            r.levelPassMessage = "Well done!";
-            r.levelFailMessage = "Not quite...";
+            r.levelPassMessage = localizer.Get("end.passed");
+            r.levelFailMessage = localizer.Get("end.failed");
         });
         return obj;
     }
 
-    public static SceneObject ResultRow(SceneObject parent, string name, Color colour, Color ink, string description)
+    public static SceneObject ResultRow(SceneObject parent, string name, Color colour, Color ink)
     {
-        var row = UiKit.Panel(parent, name, new Vector2(RowWidth, 62), colour, 20);
+        var row = UiKit.Panel(parent, name, new Vector2(RowWidth, 48), colour, 16);
         var obj = row.SceneObject;
-        var icon = UiKit.Icon(obj, "Icon", IconNames.Star, 42).At(UiKit.LeftCentre, new Vector2(12, 0));
-        var text = UiKit.Text(obj, "Description", description, 20, ink, bold: true, new Vector2(320, 34), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(66, 0));
-        var score = UiKit.Text(obj, "Score", "", 28, UiPalette.Ink, bold: true, new Vector2(110, 40), TextAlignment.Right).At(UiKit.RightCentre, new Vector2(-18, 0));
+        var icon = UiKit.Icon(obj, "Icon", IconNames.Star, 36).At(UiKit.LeftCentre, new Vector2(10, 0));
+        var text = UiKit.Text(obj, "Description", "", 18, ink, bold: true, new Vector2(320, 44), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(54, 0));
+        var score = UiKit.Text(obj, "Score", "", 22, UiPalette.Ink, bold: true, new Vector2(110, 40), TextAlignment.Right).At(UiKit.RightCentre, new Vector2(-14, 0));
         obj.AddComponent<LevelResultItemUI>(r => { r.icon = icon; r.descriptionText = text; r.scoreText = score; });
         return obj;
     }
 
-    public static SceneObject ContinueButton(SceneObject parent, ScreenSounds sounds)
+    public static SceneObject CardButton(SceneObject parent, string name, Color colour, Vector2 offset, ScreenSounds sounds)
     {
-        var button = UiKit.PillButton(parent, "ContinueButton", "", new Vector2(270, 66), UiPalette.Mint, 30).At(UiKit.BottomCentre, new Vector2(0, -26));
+        var button = UiKit.PillButton(parent, name, "", new Vector2(240, 60), colour, 26).At(UiKit.BottomCentre, offset);
         button.SceneObject.AddComponent<WidgetGroup>();
         MenuLook.AddClickSound(button.SceneObject, sounds);
         return button.SceneObject;
     }
+
+    public static SceneObject NewBest(SceneObject parent)
+    {
+        var tag = UiKit.Panel(parent, "NewBest", new Vector2(170, 40), UiPalette.Gold, 20).At(UiKit.TopRight, new Vector2(-6, -6));
+        UiKit.Text(tag.SceneObject, "Label", "", 20, UiPalette.Ink, bold: true).Stretch();
+        return tag.SceneObject;
+    }
+
+    public static SceneObject RelaxedNote(SceneObject parent) =>
+        UiKit.Text(parent, "Relaxed", "", 16, UiPalette.SoftInk, bold: true, new Vector2(RowWidth, 22)).At(UiKit.BottomCentre, new Vector2(0, -90)).SceneObject;
 
     public static SceneObject Confetti(SceneObject parent)
     {

@@ -6,23 +6,15 @@ using SalonRush.Game.Common;
 
 namespace SalonRush.Game.Ui.Looks;
 
-/// <summary>The level intro card: a ribbon with the level number, one line per goal and a tap hint, over a soft scrim.</summary>
+/// <summary>The level intro card: a ribbon with the level number, one line per goal and rule, and a tap hint, over a soft scrim.</summary>
 public static class IntroLook
 {
-    public static readonly LevelGoalTypeItems GoalIcons = new()
-    {
-        levelGoalTypeItems =
-        [
-            new LevelGoalTypeItem(LevelGoalType.None, IconNames.Star),
-            new LevelGoalTypeItem(LevelGoalType.Time, IconNames.Clock),
-            new LevelGoalTypeItem(LevelGoalType.Earn, IconNames.Coin),
-            new LevelGoalTypeItem(LevelGoalType.Customers, IconNames.Customer),
-        ],
-    };
+    private static readonly Vector2 CardSize = new(600, 540);
+    private const float LineWidth = 560f;
 
-    public static UiTemplate Card(ScreenSounds sounds) => parent => Build(parent, sounds);
+    public static UiTemplate Card(ScreenSounds sounds, Localizer localizer) => parent => Build(parent, sounds, localizer);
 
-    private static SceneObject Build(SceneObject parent, ScreenSounds sounds)
+    private static SceneObject Build(SceneObject parent, ScreenSounds sounds, Localizer localizer)
     {
         var root = parent.CreateChild("LevelIntro");
         var group = root.AddComponent<WidgetGroup>();
@@ -32,17 +24,17 @@ public static class IntroLook
             b.NormalTint = b.PressedTint = b.DisabledTint = UiPalette.Scrim.WithAlpha(0.3f);
         });
 
-        var card = UiKit.Card(root, "Card", new Vector2(540, 450), UiPalette.Cream, 32).SceneObject;
-        var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(508, 92), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16));
+        var card = UiKit.FittedCard(root, "Card", CardSize, UiPalette.Cream, 32);
+        var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(CardSize.X - 32, 92), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16));
         var levelId = UiKit.Text(ribbon.SceneObject, "LevelID", "", 50, Color.White, bold: true);
         levelId.Stretch();
-        UiKit.Text(card, "Goals Heading", "Today's goals", 22, UiPalette.SoftInk, bold: true, new Vector2(400, 30)).At(UiKit.TopCentre, new Vector2(0, 120));
+        UiKit.Text(card, "Goals Heading", localizer.Get("intro.heading"), 22, UiPalette.SoftInk, bold: true, new Vector2(400, 30)).At(UiKit.TopCentre, new Vector2(0, 120));
 
         var goals = card.CreateChild("Goals");
-        goals.AddComponent<Widget>(w => w.SizeDelta = new Vector2(460, 236)).At(UiKit.TopCentre, new Vector2(0, 156));
-        goals.AddComponent<VerticalStack>(s => { s.Spacing = 10; s.ChildAlignment = ChildAlignment.UpperCenter; });
+        goals.AddComponent<Widget>(w => w.SizeDelta = new Vector2(LineWidth, 310)).At(UiKit.TopCentre, new Vector2(0, 156));
+        goals.AddComponent<VerticalStack>(s => { s.Spacing = 8; s.ChildAlignment = ChildAlignment.UpperCenter; });
 
-        UiKit.Text(card, "TapToStart", "Tap to start", 24, UiPalette.RoseDark, bold: true, new Vector2(400, 34)).At(UiKit.BottomCentre, new Vector2(0, -16));
+        UiKit.Text(card, "TapToStart", localizer.Get("intro.tapToStart"), 24, UiPalette.RoseDark, bold: true, new Vector2(400, 34)).At(UiKit.BottomCentre, new Vector2(0, -16));
 
         // Panel and text on one object, so showing or hiding the text takes its backing along.
         var debug = UiKit.Panel(root, "DebugGoals", new Vector2(760, 64), UiPalette.Ink.WithAlpha(0.85f), 16).At(UiKit.BottomCentre, new Vector2(0, -20));
@@ -70,14 +62,13 @@ public static class IntroLook
 
     public static SceneObject GoalLine(SceneObject parent)
     {
-        var line = UiKit.Panel(parent, "Goal", new Vector2(460, 66), UiPalette.Blush, 20);
+        var line = UiKit.Panel(parent, "Goal", new Vector2(LineWidth, 54), UiPalette.Blush, 18);
         var obj = line.SceneObject;
-        var icon = UiKit.Icon(obj, "Icon", IconNames.Star, 48).At(UiKit.LeftCentre, new Vector2(12, 0));
-        var heading = UiKit.Text(obj, "Heading", "", 22, UiPalette.SoftInk, bold: true, new Vector2(130, 34), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(72, 0));
-        var description = UiKit.Text(obj, "Description", "", 26, UiPalette.Ink, bold: true, new Vector2(300, 40), TextAlignment.Right).At(UiKit.RightCentre, new Vector2(-18, 0));
+        var icon = UiKit.Icon(obj, "Icon", IconNames.Star, 42).At(UiKit.LeftCentre, new Vector2(10, 0));
+        var heading = UiKit.Text(obj, "Heading", "", 18, UiPalette.SoftInk, bold: true, new Vector2(110, 30), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(60, 0));
+        var description = UiKit.Text(obj, "Description", "", 22, UiPalette.Ink, bold: true, new Vector2(370, 48), TextAlignment.Right).At(UiKit.RightCentre, new Vector2(-14, 0));
         obj.AddComponent<LevelGoalItem>(g =>
         {
-            g.levelGoalTypeItems = GoalIcons;
             g.image = icon;
             g.heading = heading;
             g.goalDescription = description;

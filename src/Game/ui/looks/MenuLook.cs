@@ -3,6 +3,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Rendering;
 using SalonRush.Engine.Storage;
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Common;
 
 namespace SalonRush.Game.Ui.Looks;
 
@@ -13,111 +14,82 @@ public static class MenuLook
     public const float RowHeight = 40f;
     public const float RowSpacing = 5f;
 
-    public static UiTemplate PauseMenu(ScreenSounds sounds, KeyValueStore store, DebugOverlays overlays) =>
-        parent => BuildPauseMenu(parent, sounds, store, overlays);
+    public static readonly Vector2 CardSize = new(640, 560);
+
+    public static UiTemplate PauseMenu(ScreenSounds sounds, KeyValueStore store, DebugOverlays overlays, PlayerPreferences preferences, Localizer localizer) =>
+        parent => BuildPauseMenu(parent, sounds, store, overlays, preferences, localizer);
 
     public static void AddClickSound(SceneObject button, ScreenSounds sounds) =>
         button.AddComponent<ButtonClickAudio>(a => a.audioClip = sounds.Click);
 
-    private static SceneObject BuildPauseMenu(SceneObject parent, ScreenSounds sounds, KeyValueStore store, DebugOverlays overlays)
+    private static SceneObject BuildPauseMenu(SceneObject parent, ScreenSounds sounds, KeyValueStore store, DebugOverlays overlays, PlayerPreferences preferences, Localizer localizer)
     {
         var root = parent.CreateChild("PauseMenu");
+        root.AddComponent<Widget>(w => w.Stretch());
         // The scrim takes every tap, so the level underneath cannot be played while paused.
         root.AddComponent<ImageWidget>(i => { i.Stretch(); i.Tint = UiPalette.Scrim; });
 
-        // A little below the middle, clear of the HUD's top bar that is drawn over the menu.
-        var card = UiKit.Card(root, "Card", new Vector2(640, 570), UiPalette.Cream, 32).At(UiKit.Centre, new Vector2(0, 14)).SceneObject;
-        var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(608, 84), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16));
-        UiKit.Text(ribbon.SceneObject, "Title", "Paused", 46, Color.White, bold: true).Stretch();
-
-        var navigation = card.CreateChild("Navigation");
-        navigation.AddComponent<Widget>(w => w.SizeDelta = new Vector2(504, 44)).At(UiKit.TopCentre, new Vector2(0, 112));
-        navigation.AddComponent<HorizontalStack>(s => { s.Spacing = 12; s.ChildAlignment = ChildAlignment.MiddleCenter; });
-        var settingsTab = TabButton(navigation, "Settings", sounds);
-        var levelsTab = TabButton(navigation, "Levels", sounds);
-        var debugTab = TabButton(navigation, "Debug", sounds);
+        var card = UiKit.FittedCard(root, "Card", CardSize, UiPalette.Cream, 32);
+        var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(CardSize.X - 32, 80), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16));
+        UiKit.Text(ribbon.SceneObject, "Title", localizer.Get("menu.pause"), 44, Color.White, bold: true).Stretch();
 
         var content = card.CreateChild("Content");
-        content.AddComponent<Widget>(w => w.SizeDelta = new Vector2(600, 310)).At(UiKit.TopCentre, new Vector2(0, 166));
-        var settings = Settings(content, sounds);
-        var levels = LevelSelect(content, sounds);
+        content.AddComponent<Widget>(w => w.SizeDelta = new Vector2(CardSize.X - 40, 370)).At(UiKit.TopCentre, new Vector2(0, 112));
+
+        var main = content.CreateChild("Main");
+        main.AddComponent<Widget>(w => w.Stretch());
+        main.AddComponent<VerticalStack>(s => { s.Spacing = 10; s.ChildAlignment = ChildAlignment.UpperCenter; });
+        ButtonWidget MenuButton(string name, string key, Color colour)
+        {
+            var button = UiKit.PillButton(main, name, localizer.Get(key), new Vector2(340, 54), colour, 24);
+            AddClickSound(button.SceneObject, sounds);
+            return button;
+        }
+        var resume = MenuButton("Resume", "menu.resume", UiPalette.Mint);
+        var restart = MenuButton("Restart", "menu.restart", UiPalette.Rose);
+        var settingsButton = MenuButton("SettingsButton", "menu.settings", UiPalette.SoftInk);
+        var levels = MenuButton("Levels", "menu.levels", UiPalette.SoftInk);
+        var quit = MenuButton("QuitToTitle", "menu.quitToTitle", UiPalette.SoftInk);
+        var debugButton = MenuButton("DebugButton", "menu.debug", UiPalette.Ink);
+
+        var settings = SettingsLook.Build(content, sounds, preferences, localizer).SceneObject;
         var debug = DebugLook.Menu(content, sounds, store, overlays);
 
-        var close = UiKit.PillButton(card, "Resume", "Resume", new Vector2(220, 58), UiPalette.Mint, 26).At(UiKit.BottomCentre, new Vector2(0, -22));
-        AddClickSound(close.SceneObject, sounds);
+        var back = UiKit.PillButton(card, "Back", localizer.Get("menu.back"), new Vector2(200, 52), UiPalette.Mint, 24).At(UiKit.BottomCentre, new Vector2(0, -20));
+        AddClickSound(back.SceneObject, sounds);
         var build = UiKit.Text(card, "Build", "", 14, UiPalette.SoftInk, size: new Vector2(200, 20), alignment: TextAlignment.Right).At(UiKit.BottomRight, new Vector2(-20, -12));
+        var (confirmation, leave, stay) = Confirmation(card, sounds, localizer);
 
         root.AddComponent<PauseMenu>(m =>
         {
-            m.navigation = navigation;
-            m.closeButton = close;
+            m.navigation = debugButton.SceneObject;
+            m.closeButton = resume;
+            m.restartButton = restart;
+            m.levelsButton = levels;
+            m.quitToTitleButton = quit;
+            m.backButton = back;
             m.buildNumField = build;
-            m.tabButtonCombos = [new TabButtonCombo(settingsTab, settings), new TabButtonCombo(levelsTab, levels), new TabButtonCombo(debugTab, debug)];
+            m.confirmation = confirmation;
+            m.leaveButton = leave;
+            m.stayButton = stay;
+            m.tabButtonCombos = [new TabButtonCombo(back, main), new TabButtonCombo(settingsButton, settings), new TabButtonCombo(debugButton, debug)];
         });
         return root;
     }
 
-    private static ButtonWidget TabButton(SceneObject parent, string label, ScreenSounds sounds)
+    // Over the whole card, so nothing else can be pressed while the question is open.
+    private static (SceneObject Root, ButtonWidget Leave, ButtonWidget Stay) Confirmation(SceneObject card, ScreenSounds sounds, Localizer localizer)
     {
-        var button = UiKit.PillButton(parent, label + "Tab", label, new Vector2(160, 44), UiPalette.SoftInk, 20);
-        AddClickSound(button.SceneObject, sounds);
-        return button;
-    }
-
-    private static SceneObject Settings(SceneObject parent, ScreenSounds sounds)
-    {
-        var tab = parent.CreateChild("Settings");
-        tab.AddComponent<Widget>(w => w.Stretch());
-        var (music, musicImage, musicText) = SwitchButton(tab, "Music", new Vector2(-110, 24), sounds);
-        var (sound, soundImage, soundText) = SwitchButton(tab, "Sound", new Vector2(110, 24), sounds);
-        var restart = UiKit.PillButton(tab, "Restart", "Restart Level", new Vector2(250, 52), UiPalette.Rose, 22).At(UiKit.BottomCentre, new Vector2(0, -4));
-        AddClickSound(restart.SceneObject, sounds);
-        tab.AddComponent<SettingsMenu>(s =>
-        {
-            s.musicButton = music;
-            s.musicImage = musicImage;
-            s.musicText = musicText;
-            s.musicOnSprite = IconNames.Music;
-            s.musicOffSprite = IconNames.MusicOff;
-            s.soundButton = sound;
-            s.soundImage = soundImage;
-            s.soundText = soundText;
-            s.soundOnSprite = IconNames.Sound;
-            s.soundOffSprite = IconNames.SoundOff;
-            s.restartButton = restart;
-        });
-        return tab;
-    }
-
-    private static (ButtonWidget Button, ImageWidget Image, TextWidget Text) SwitchButton(SceneObject parent, string name, Vector2 offset, ScreenSounds sounds)
-    {
-        var button = parent.CreateChild(name).AddComponent<ButtonWidget>(b =>
-        {
-            b.SizeDelta = new Vector2(190, 160);
-            b.CornerRadius = 26;
-            b.NormalTint = UiPalette.Blush;
-            b.PressedTint = Color.Lerp(UiPalette.Blush, UiPalette.Ink, 0.15f);
-        }).At(UiKit.TopCentre, offset);
-        var image = UiKit.Icon(button.SceneObject, "Icon", IconNames.Music, 84).At(UiKit.TopCentre, new Vector2(0, 16));
-        var text = UiKit.Text(button.SceneObject, "Label", "", 24, UiPalette.Ink, bold: true, new Vector2(180, 34)).At(UiKit.BottomCentre, new Vector2(0, -14));
-        AddClickSound(button.SceneObject, sounds);
-        return (button, image, text);
-    }
-
-    private static SceneObject LevelSelect(SceneObject parent, ScreenSounds sounds)
-    {
-        var tab = parent.CreateChild("LevelSelect");
-        tab.AddComponent<Widget>(w => w.Stretch());
-        var list = tab.CreateChild("Levels");
-        list.AddComponent<Widget>(w => w.Stretch());
-        list.AddComponent<VerticalStack>(s => { s.Spacing = RowSpacing; s.ChildAlignment = ChildAlignment.UpperCenter; });
-        tab.AddComponent<LevelSelectMenu>(m =>
-        {
-            m.content = list;
-            m.buttonTemplate = p => TextButton(p, sounds);
-        });
-        tab.SetActive(false);
-        return tab;
+        var panel = UiKit.Panel(card, "Confirmation", Vector2.Zero, UiPalette.Cream, 32);
+        panel.Stretch();
+        panel.RaycastTarget = true;
+        var obj = panel.SceneObject;
+        UiKit.Text(obj, "Question", localizer.Get("menu.leaveLevel"), 28, UiPalette.Ink, bold: true, new Vector2(CardSize.X - 80, 140)).At(UiKit.Centre, new Vector2(0, -60));
+        var leave = UiKit.PillButton(obj, "Leave", localizer.Get("menu.leave"), new Vector2(220, 58), UiPalette.Rose, 26).At(UiKit.Centre, new Vector2(-125, 70));
+        var stay = UiKit.PillButton(obj, "Stay", localizer.Get("menu.stay"), new Vector2(220, 58), UiPalette.Mint, 26).At(UiKit.Centre, new Vector2(125, 70));
+        AddClickSound(leave.SceneObject, sounds);
+        AddClickSound(stay.SceneObject, sounds);
+        return (obj, leave, stay);
     }
 
     /// <summary>A pill button whose label is worked out after each click.</summary>

@@ -36,6 +36,15 @@ public static class UiKit
         });
     }
 
+    /// <summary>A centred card that shrinks with its contents when the canvas is too small for it; returns the card's object.</summary>
+    public static SceneObject FittedCard(SceneObject parent, string name, Vector2 size, Color colour, float radius)
+    {
+        var card = Card(parent, name, size, colour, radius).SceneObject;
+        card.AddComponent<FitToCanvas>(f => f.size = size);
+        card.AddComponent<WidgetTreeScale>();
+        return card;
+    }
+
     public static ImageWidget Panel(SceneObject parent, string name, Vector2 size, Color colour, float radius) =>
         parent.CreateChild(name).AddComponent<ImageWidget>(i =>
         {

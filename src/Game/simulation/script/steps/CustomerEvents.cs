@@ -47,7 +47,7 @@ public sealed class CustomerAtStationEvent : LevelEvent
     }
 }
 
-/// <summary>Waits until customer k is in the register queue.</summary>
+/// <summary>Waits until customer k stands in the register queue (or has gone without paying), so what follows is true when it is said.</summary>
 [ContentKind("customerAtRegister"), RecordLabel("customer-at-register step")]
 public sealed class CustomerAtRegisterEvent : LevelEvent
 {
@@ -57,7 +57,8 @@ public sealed class CustomerAtRegisterEvent : LevelEvent
 
     private sealed class Controller(CustomerAtRegisterEvent step) : ResumeGameController<CustomerAtRegisterEvent>(step)
     {
-        public override bool UpdateAction() => SpawnedCustomer(levelEvent.CustomerIndex) is { InRegisterQueue: true };
+        public override bool UpdateAction() => SpawnedCustomer(levelEvent.CustomerIndex) is { } customer
+            && ((customer.InRegisterQueue && !customer.IsMoving) || customer.IsMovingToExit || customer.IsSatisfied);
     }
 }
 
