@@ -64,8 +64,9 @@ internal sealed class LevelDesignRules(SourceMap sources, ContentErrors errors)
     private static int MostMoney(LevelData level, LocationLayout layout, List<CustomerStationInfo> services)
     {
         var costs = services.Select(s => s.Cost).OrderDescending().ToList();
-        var register = layout.Stations.Select(s => s.Station).OfType<CustomerStationInfo>().Where(s => s.IsRegister).Select(s => s.Cost).DefaultIfEmpty(0).Max();
-        var itemReward = services.SelectMany(s => s.PotentialItemRequestsStart.Concat(s.PotentialItemRequestsEnd)).Select(i => i.MoneyReward).DefaultIfEmpty(0).Max();
+        var register = layout.Stations.Select(s => s?.Station).OfType<CustomerStationInfo>().Where(s => s.IsRegister).Select(s => s.Cost).DefaultIfEmpty(0).Max();
+        // Records that did not bind may hold empty references; their faults are reported elsewhere.
+        var itemReward = services.SelectMany(s => s.PotentialItemRequestsStart.Concat(s.PotentialItemRequestsEnd)).Select(i => i?.MoneyReward ?? 0).DefaultIfEmpty(0).Max();
         double total = 0;
         for (var k = 0; k < level.SpawnSequenceDatas.Count; k++)
         {
@@ -73,7 +74,7 @@ internal sealed class LevelDesignRules(SourceMap sources, ContentErrors errors)
                 continue;
             var visits = costs.Take(Math.Max(1, info.MaxRequestCount)).Sum() + register;
             var items = Math.Max(info.MaxTotalItemRequests, info.ItemInfoChancesStart.Count + info.ItemInfoChancesEnd.Count)
-                * Math.Max(itemReward, info.ItemInfoChancesStart.Concat(info.ItemInfoChancesEnd).Select(c => c.Item.MoneyReward).DefaultIfEmpty(0).Max());
+                * Math.Max(itemReward, info.ItemInfoChancesStart.Concat(info.ItemInfoChancesEnd).Select(c => c?.Item?.MoneyReward ?? 0).DefaultIfEmpty(0).Max());
             var combo = 1 + CustomerRegisterQueue.ComboStep * k;
             total += combo * (visits + items + Math.Ceiling(info.PatienceTip));
         }
@@ -148,7 +149,7 @@ internal sealed class LevelDesignRules(SourceMap sources, ContentErrors errors)
     };
 
     private static List<CustomerStationInfo> KeptServices(LevelData level, LocationLayout layout) =>
-        layout.Stations.Select(s => s.Station).OfType<CustomerStationInfo>().Where(s => !s.IsRegister).Distinct()
+        layout.Stations.Select(s => s?.Station).OfType<CustomerStationInfo>().Where(s => !s.IsRegister).Distinct()
             .Where(s => LevelRules.Kept(level, layout, s) > 0).ToList();
 
     private void Report(object at, string? field, string message)

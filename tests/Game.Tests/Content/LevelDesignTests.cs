@@ -3,6 +3,14 @@ namespace SalonRush.Game.Tests.Content;
 /// <summary>Faults of design the content check finds, each at its file and line.</summary>
 public sealed class LevelDesignTests
 {
+    // Design faults leave the content loadable; the check reports them all the same.
+    private static IEnumerable<SalonRush.Game.Content.ContentError> Faults(ContentFixture fixture)
+    {
+        var result = fixture.Load();
+        Assert.True(result.Succeeded, string.Join("\n", result.Errors));
+        return result.DesignFaults;
+    }
+
     [Fact]
     public void Every_design_fault_of_a_level_is_named_at_its_line()
     {
@@ -35,7 +43,7 @@ public sealed class LevelDesignTests
                     winCondition: { kind: moneyEarned, description: goal.money, goals: [0, 10, 10] }
                 """);
 
-        var messages = fixture.Load().Errors.Where(e => e.File.EndsWith("faulty.yaml") || e.File.EndsWith("dull.yaml")).Select(e => (e.Line, e.Message)).ToList();
+        var messages = Faults(fixture).Where(e => e.File.EndsWith("faulty.yaml") || e.File.EndsWith("dull.yaml")).Select(e => (e.Line, e.Message)).ToList();
 
         Assert.Equal(
         [
@@ -60,7 +68,7 @@ public sealed class LevelDesignTests
     {
         using var fixture = ContentFixture.CopyOf("minimal").Replacing("levels/level1.yaml", "kind: moneyEarned", $"kind: {kind}").Replacing("levels/level1.yaml", "goals: [10, 20, 30]", $"goals: {goals}");
 
-        Assert.Equal([(12, message)], fixture.Load().Errors.Select(e => (e.Line, e.Message)));
+        Assert.Equal([(12, message)], Faults(fixture).Select(e => (e.Line, e.Message)));
     }
 
     [Fact]
@@ -72,7 +80,7 @@ public sealed class LevelDesignTests
 
         Assert.Equal(
             [("game.yaml", 2, "level 'level1' is in the level order 2 times; each level plays once"), ("spare.yaml", 2, "level 'spare' is not in the level order of game.yaml, so it can never be played")],
-            fixture.Load().Errors.Select(e => (Path.GetFileName(e.File), e.Line, e.Message)).Order());
+            Faults(fixture).Select(e => (Path.GetFileName(e.File), e.Line, e.Message)).Order());
     }
 
     [Fact]
