@@ -17,7 +17,8 @@ namespace SalonRush.Bench;
 /// --baseline draws baseline frames only. --walkers adds guests who walk the room for ever; --fixed-shadows keeps
 /// shadows on however slow the frames get; --breakdown waits for the renderer after each pass and adds a line of
 /// pass times (those frames run a little slower). With --pointer the pointer bot plays instead, so dialogs and
-/// tutorial overlays are drawn too. Bytes per frame are what the game frames allocate once warmed up.
+/// tutorial overlays are drawn too. Bytes per frame are what the game frames allocate once warmed up, with how many
+/// frames allocate at all (a customer arriving builds objects; a steady frame allocates nothing).
 /// </summary>
 public static class FramesBench
 {
@@ -118,6 +119,7 @@ internal sealed class FrameSamples(int capacity)
     private readonly List<double> baseline = new(capacity);
     private readonly List<double>[] passes = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>(capacity)).ToArray();
     private long allocated;
+    private int allocatingFrames;
 
     public int Capacity { get; } = capacity;
     public int GameFrames => totals.Count;
@@ -133,6 +135,8 @@ internal sealed class FrameSamples(int capacity)
         totals.Add(total);
         steps.Add(step);
         allocated += bytes;
+        if (bytes > 0)
+            allocatingFrames++;
         for (var p = 0; p < passes.Length; p++)
             passes[p].Add(clock.LastMilliseconds[p]);
     }
@@ -142,7 +146,7 @@ internal sealed class FrameSamples(int capacity)
         foreach (var list in passes.Append(totals).Append(steps).Append(baseline))
             list.Sort();
         Console.WriteLine($"level {options.Level}, {options.Width}x{options.Height}, {GameFrames} frames, shadows {(shadowsOn ? "on" : "off")}, "
-            + $"walkers {walkers}, load {LoadAverage()}, world step p50={Percentile(steps, 0.5):F3} ms, bytes-per-frame={(double)allocated / Math.Max(1, GameFrames):F1}");
+            + $"walkers {walkers}, load {LoadAverage()}, world step p50={Percentile(steps, 0.5):F3} ms, bytes-per-frame={(double)allocated / Math.Max(1, GameFrames):F1} ({allocatingFrames} frames allocate)");
         if (options.Breakdown)
             Console.WriteLine("pass-ms " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
                 $"{p.ToString().ToLowerInvariant()} p50={Percentile(passes[(int)p], 0.5):F2} p99={Percentile(passes[(int)p], 0.99):F2}")));

@@ -11,6 +11,8 @@ public static class Program
         ["nav"] = _ => { NavigationBench.Run(); return 0; },
         ["content"] = args => ContentLoadBench.Run(args.Length > 0 ? args[0] : "content"),
         ["customers"] = CustomerFrameBench.Run,
+        ["startup"] = StartupBench.Run,
+        ["outfit"] = args => OutfitBench.Run(args.Length > 0 ? args[0] : "content"),
     };
 
     public static int Main(string[] args)

@@ -7,7 +7,8 @@ namespace SalonRush.Reliability.Tests;
 [Collection(nameof(ConsoleCollection))]
 public sealed class SecretTests : IDisposable
 {
-    private const string Key = "Qx7f-k2Lm9Zt4Rw8Yb1Nc6Vd3Hs5Jg0Pa-Ue2Io7Ly4Tk9Mb1Xn6Cq3Wr8Zs5Fh0Dj2Gk7Vl4Np9Ba1Se6Ty3";
+    // Unquoted, a key that starts like "true" is quoted whole by the parser's message.
+    private const string Key = "tx7f-k2Lm9Zt4Rw8Yb1Nc6Vd3Hs5Jg0Pa-Ue2Io7Ly4Tk9Mb1Xn6Cq3Wr8Zs5Fh0Dj2Gk7Vl4Np9Ba1Se6Ty3";
     private readonly string data = TempFolder.Create();
 
     [Theory]

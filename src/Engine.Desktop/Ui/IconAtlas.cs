@@ -12,24 +12,23 @@ internal sealed unsafe class IconAtlas : IDisposable
 
     public IconAtlas()
     {
-        var entries = IconPainter.All.Select(e => (e.Key, e.Value, Greyed: false))
-            .Concat(IconNames.WithUnavailableForm.Select(n => (IconNames.Unavailable(n), IconPainter.All[n], Greyed: true)))
+        var entries = IconPainter.All.Select(e => (Name: e.Key, Paint: e.Value, Greyed: false))
+            .Concat(IconNames.WithUnavailableForm.Select(n => (Name: IconNames.Unavailable(n), Paint: IconPainter.All[n], Greyed: true)))
             .ToArray();
         var rows = (entries.Length + Columns - 1) / Columns;
         var width = Columns * Cell;
         var height = rows * Cell;
         var pixels = new byte[width * height * 4];
-        var canvas = new IconCanvas(Cell);
-        for (var i = 0; i < entries.Length; i++)
+        // Each icon has a cell of its own, so they are painted side by side, one canvas per thread.
+        Parallel.For(0, entries.Length, () => new IconCanvas(Cell), (i, _, canvas) =>
         {
-            var (name, paint, greyed) = entries[i];
             canvas.Clear();
-            paint(canvas);
-            var left = i % Columns * Cell;
-            var top = i / Columns * Cell;
-            canvas.CopyTo(pixels, width * 4, left, top, greyed);
-            cells[name] = new Rectangle(left, top, Cell, Cell);
-        }
+            entries[i].Paint(canvas);
+            canvas.CopyTo(pixels, width * 4, i % Columns * Cell, i / Columns * Cell, entries[i].Greyed);
+            return canvas;
+        }, static _ => { });
+        for (var i = 0; i < entries.Length; i++)
+            cells[entries[i].Name] = new Rectangle(i % Columns * Cell, i / Columns * Cell, Cell, Cell);
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

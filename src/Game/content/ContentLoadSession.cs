@@ -128,6 +128,7 @@ internal sealed class ContentLoadSession
         CheckGoalTable(goalTable);
         CheckTexts();
         CheckPitches();
+        CheckMusic();
         var levelRules = new LevelRules(sources, errors, layouts, goalTable);
         var designRules = new LevelDesignRules(sources, designFaults);
         var levels = declared.Select(d => d.Record).OfType<LevelData>().ToList();
@@ -199,6 +200,17 @@ internal sealed class ContentLoadSession
     }
 
     // A voice cannot play at pitch 0, so no draw may land on it.
+    // A track that cannot be played is reported here, not when the music would start.
+    private void CheckMusic()
+    {
+        foreach (var track in declared.Select(d => d.Record).OfType<MusicTrack>())
+            if (MusicSynthesiser.Problem(track.Recipe) is { } problem)
+            {
+                var (file, line) = sources.Find(track, "sections");
+                errors.Add(file, line, problem);
+            }
+    }
+
     private void CheckPitches()
     {
         foreach (var sound in declared.Select(d => d.Record).OfType<SFXInfo>())

@@ -43,6 +43,13 @@ internal static class ScalarParser
             value = color;
             return true;
         }
+        if (type == typeof(NotePitch))
+        {
+            expected = "a note name like C4 or a frequency in Hz";
+            if (!NoteFrequency.TryParse(text, out var hertz)) return false;
+            value = new NotePitch(hertz);
+            return true;
+        }
         if (type.IsEnum)
         {
             expected = "one of " + string.Join(", ", Enum.GetNames(type));
@@ -54,5 +61,5 @@ internal static class ScalarParser
     }
 
     public static bool IsScalar(Type type) =>
-        type == typeof(string) || type == typeof(bool) || type == typeof(int) || type == typeof(float) || type == typeof(Rgb) || type.IsEnum;
+        type == typeof(string) || type == typeof(bool) || type == typeof(int) || type == typeof(float) || type == typeof(Rgb) || type == typeof(NotePitch) || type.IsEnum;
 }

@@ -11,6 +11,8 @@ internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IRea
     public void Check(IReadOnlyList<Upgrade> upgrades)
     {
         foreach (var upgrade in upgrades) CheckOne(upgrade);
+        foreach (var crowded in upgrades.GroupBy(u => u.Location).Where(g => g.Count() > Upgrade.MostPerLocation))
+            Report(crowded.ElementAt(Upgrade.MostPerLocation), "location", $"location '{crowded.Key}' sells {crowded.Count()} upgrades; its shop page holds {Upgrade.MostPerLocation}");
         foreach (var (path, layout) in layouts) CheckFurnished(layout, upgrades.Where(u => u.Location == path).ToList());
     }
 
@@ -18,6 +20,8 @@ internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IRea
     {
         if (upgrade.Location is not null && !layouts.ContainsKey(upgrade.Location))
             Report(upgrade, "location", $"upgrade '{upgrade.Id}' is sold in unknown location '{upgrade.Location}' (known: {string.Join(", ", layouts.Keys.Order())})");
+        if (upgrade.Tiers > Upgrade.MostTiers)
+            Report(upgrade, "costs", $"upgrade '{upgrade.Id}' has {upgrade.Tiers} tiers; a shop card shows at most {Upgrade.MostTiers}");
         if (upgrade.Costs.Any(cost => cost < 1))
             Report(upgrade, "costs", $"every tier of upgrade '{upgrade.Id}' must cost at least 1");
         if (upgrade.Effect is ExtraSeatUpgrade seats && seats.Seats.Count != upgrade.Tiers)

@@ -31,6 +31,9 @@ public sealed class SalonGame : IDisposable
         World.SetService(Window);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
+        Music = new MusicDirector(Audio, renderInBackground: true);
+        World.SetService(Music);
+        World.AddFrameSystem(Music);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
         Input = new InputState();
         PointerEventSystem.Install(World, Input);
@@ -58,6 +61,9 @@ public sealed class SalonGame : IDisposable
     /// <summary>What the game and its window tell each other: fullscreen, the background, quitting.</summary>
     public WindowState Window { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The title's and the locations' music, cross-faded on the music channel.</summary>
+    public MusicDirector Music { get; }
 
     /// <summary>The purse and the upgrades bought, as the save holds them.</summary>
     public UpgradeShop Shop { get; }

@@ -46,7 +46,7 @@ internal sealed class PointerStorm(SalonGame game, int seed, Action<string> repo
     private void StartSpell()
     {
         storming = !storming;
-        spellFramesLeft = storming ? random.Next(120, 480) : random.Next(240, 900);
+        spellFramesLeft = storming ? random.Next(480, 1800) : random.Next(120, 360);
         // The bot does not use the pause menu: one a storm left open is closed as a player would.
         if (!storming && game.Resolver?.SceneObject.Scene.FindComponent<PauseMenuButton>() is { IsMenuOpen: true })
             frames.Enqueue((pointer, false, true));
@@ -61,7 +61,7 @@ internal sealed class PointerStorm(SalonGame game, int seed, Action<string> repo
             Tap(at);
         else if (roll < 0.75)
             Drag(at, RandomPoint(), random.Next(4, 30));
-        else if (roll < 0.95)
+        else if (roll < 0.98)
             LongPress(at, random.Next(40, 100));
         else
             frames.Enqueue((pointer, false, true));

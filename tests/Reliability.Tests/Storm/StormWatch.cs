@@ -6,8 +6,8 @@ namespace SalonRush.Reliability.Tests.Storm;
 
 /// <summary>
 /// Watches one game under the storm for what must never happen: a customer leaving twice, money
-/// falling within a level, any number changing once the day's outcome is settled, an error line, a
-/// level that never ends.
+/// falling within a level, a station still serving or any number changing once the day's outcome is
+/// settled, an error line, a level that never ends.
 /// </summary>
 internal sealed class StormWatch
 {
@@ -19,6 +19,7 @@ internal sealed class StormWatch
     private int lastMoney;
     private (int money, int exited, int served)? settled;
     private float dayTime;
+    private bool reportedServing;
 
     public StormWatch(SalonGame game, DevLog log, float longestDay)
     {
@@ -41,14 +42,17 @@ internal sealed class StormWatch
             return;
         if (level != watched)
             Watch(level);
-        var customers = level.Get<CustomerFactory>()!;
-        var stations = level.Get<StationFactory>()!;
-        if (customers.LevelComplete)
+        if (level.Get<CustomerFactory>()!.LevelComplete)
         {
-            var now = (stations.MoneyEarned, customers.ExitedCustomers.Count, customers.ServedCustomers);
-            settled ??= now;
+            var now = Numbers(level);
             if (now != settled)
                 Violate($"level {game.Loader.CurrentLevelIndex + 1}: money, exits or served went from {settled} to {now} after the outcome");
+            settled = now;
+            if (!reportedServing && level.Get<StationFactory>()!.Stations.OfType<CustomerStation>().FirstOrDefault(s => s.HasCustomer || s.StationProgress >= 0f) is { } serving)
+            {
+                Violate($"level {game.Loader.CurrentLevelIndex + 1}: the {serving.Info.Id} still serves after the outcome");
+                reportedServing = true;
+            }
             return;
         }
         if (level.Get<GameStartManager>() is { HasStarted: true } && level.Get<TimeManager>() is { GamePaused: false })
@@ -64,12 +68,22 @@ internal sealed class StormWatch
     {
         watched = level;
         settled = null;
+        reportedServing = false;
         lastMoney = 0;
         dayTime = 0f;
         leaving.Clear();
-        level.Get<CustomerFactory>()!.CustomerSpawned += OnSpawned;
+        var customers = level.Get<CustomerFactory>()!;
+        customers.CustomerSpawned += OnSpawned;
+        // Taken the moment the flow ends, so a change later in that same frame counts too.
+        customers.LevelCompleted += () => settled = Numbers(level);
         level.Get<StationFactory>()!.MoneyChanged += OnMoney;
         level.Get<LevelEventManager>()!.LevelEnded.Subscribe(() => LevelEnds++);
+    }
+
+    private static (int money, int exited, int served) Numbers(DependencyResolver level)
+    {
+        var customers = level.Get<CustomerFactory>()!;
+        return (level.Get<StationFactory>()!.MoneyEarned, customers.ExitedCustomers.Count, customers.ServedCustomers);
     }
 
     private void OnSpawned(Customer customer)

@@ -10,6 +10,8 @@ public sealed record LocationLayout
 {
     /// <summary>The location's name on screens (the shop's title); optional.</summary>
     public TextRef Name { get; init; }
+    /// <summary>The music while a level plays here; none keeps what was playing.</summary>
+    public MusicTrack? Music { get; init; }
     /// <summary>Width (x) and depth (z) of the floor in world units.</summary>
     public required Vector2 FloorSize { get; init; }
     public IReadOnlyList<Wall> Walls { get; init; } = [];

@@ -40,6 +40,8 @@ public sealed class LevelFitting(LevelData level, LocationLayout? layout, Player
     public LevelOutfit Finish()
     {
         var room = layout is null ? null : Furnished(layout);
+        // Nothing to swap, nothing to walk: a run with no upgrades plays on the authored records.
+        if (swap.IsEmpty) return new LevelOutfit(level, room, player);
         return new LevelOutfit(swap.Apply(level), room is null ? null : swap.Apply(room), swap.Apply(player));
     }
 

@@ -7,6 +7,10 @@ namespace SalonRush.Game.Simulation;
 [RecordLabel("upgrade")]
 public sealed class Upgrade : ContentRecord
 {
+    /// <summary>What one shop page and one card have room for: two columns of five, five tier pips.</summary>
+    public const int MostPerLocation = 10;
+    public const int MostTiers = 5;
+
     public TextRef Name { get; init; }
     /// <summary>What one tier does, for the shop's card.</summary>
     public TextRef Description { get; init; }

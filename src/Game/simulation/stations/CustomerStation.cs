@@ -123,8 +123,6 @@ public sealed partial class CustomerStation : Station
     /// <summary>Ends whatever runs here without completing it: no hand-on, no payment, no reward.</summary>
     public void LetGoAtEndOfDay()
     {
-        if (Customer is null && !needsAssistant)
-            return;
         EndUse(isComplete: false, customerSatisfied: false);
         ClearCustomer();
         needsAssistant = false;

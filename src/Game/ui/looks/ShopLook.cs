@@ -13,6 +13,7 @@ public static class ShopLook
     private static readonly Vector2 CardSize = new(980, 640);
     private static readonly Vector2 Cell = new(460, 74);
     private const float Gap = 10f;
+    private const int Columns = 2;
 
     /// <summary>The shop screen, closed, under <paramref name="parent"/>.</summary>
     public static ShopMenu Screen(SceneObject parent, ScreenSounds sounds, UpgradeShop shop, GameContent content)
@@ -21,6 +22,7 @@ public static class ShopLook
         // The scrim takes every tap, so nothing behind the shop can be pressed while it is open.
         root.AddComponent<ImageWidget>(i => { i.Stretch(); i.Tint = UiPalette.Scrim; });
         var card = UiKit.Card(root, "Card", CardSize, UiPalette.Cream, 32).At(UiKit.Centre, Vector2.Zero).SceneObject;
+        card.AddComponent<WidgetTreeScale>();
 
         var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(CardSize.X - 32, 76), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16)).SceneObject;
         var title = UiKit.Text(ribbon, "Title", "", 40, Color.White, bold: true, new Vector2(400, 60), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(28, 0));
@@ -33,7 +35,13 @@ public static class ShopLook
         var location = UiKit.Text(card, "Location", "", 24, UiPalette.Ink, bold: true, new Vector2(360, 36)).At(UiKit.TopCentre, new Vector2(0, 106));
 
         var grid = card.CreateChild("Upgrades");
-        grid.AddComponent<Widget>(w => w.SizeDelta = new Vector2(Cell.X * 2 + Gap, Cell.Y * 5 + Gap * 4)).At(UiKit.TopCentre, new Vector2(0, 150));
+        grid.AddComponent<Widget>(w => w.SizeDelta = new Vector2(Cell.X * Columns + Gap, Cell.Y * 5 + Gap * 4)).At(UiKit.TopCentre, new Vector2(0, 150));
+        var cards = new List<UpgradeCardUI>();
+        for (var i = 0; i < Upgrade.MostPerLocation; i++)
+        {
+            var cell = new Vector2(i % Columns, i / Columns) * (Cell + new Vector2(Gap));
+            cards.Add(UpgradeCard(grid, cell, sounds));
+        }
 
         var hint = UiKit.Text(card, "Hint", "", 15, UiPalette.SoftInk, size: new Vector2(680, 40), alignment: TextAlignment.Left).At(UiKit.BottomLeft, new Vector2(34, -34));
         var done = UiKit.PillButton(card, "Done", "", new Vector2(200, 54), UiPalette.Mint, 24).At(UiKit.BottomRight, new Vector2(-28, -20));
@@ -44,8 +52,9 @@ public static class ShopLook
             m.shop = shop;
             m.layouts = content.Layouts;
             m.purseShare = content.PurseShare;
-            m.cardTemplate = p => UpgradeCard(p, sounds);
-            m.cardParent = grid;
+            m.cards = cards;
+            m.panel = card;
+            m.panelSize = CardSize;
             m.purseText = purseText;
             m.locationText = location;
             m.previousButton = previous;
@@ -54,8 +63,6 @@ public static class ShopLook
             m.titleText = title;
             m.hintText = hint;
             m.closeLabel = done.SceneObject.GetComponentInChildren<TextWidget>()!;
-            m.cell = Cell;
-            m.gap = Gap;
         });
     }
 
@@ -80,9 +87,9 @@ public static class ShopLook
         });
     }
 
-    private static SceneObject UpgradeCard(SceneObject parent, ScreenSounds sounds)
+    private static UpgradeCardUI UpgradeCard(SceneObject parent, Vector2 cell, ScreenSounds sounds)
     {
-        var face = UiKit.Panel(parent, "Upgrade", Cell, UiPalette.Blush, 18);
+        var face = UiKit.Panel(parent, "Upgrade", Cell, UiPalette.Blush, 18).At(UiKit.TopLeft, cell);
         var obj = face.SceneObject;
         var group = obj.AddComponent<WidgetGroup>();
         var plate = UiKit.Panel(obj, "IconPlate", new Vector2(58), UiPalette.Cream, 29).At(UiKit.LeftCentre, new Vector2(8, 0));
@@ -98,13 +105,15 @@ public static class ShopLook
         var undo = UiKit.PillButton(obj, "Undo", "", new Vector2(118, 22), UiPalette.Rose, 14).At(UiKit.BottomRight, new Vector2(-10, -5));
         MenuLook.AddClickSound(undo.SceneObject, sounds);
 
-        obj.AddComponent<UpgradeCardUI>(c =>
+        var pipList = new List<ImageWidget>();
+        for (var i = 0; i < Upgrade.MostTiers; i++)
+            pipList.Add(UiKit.Panel(pips, "Tier", new Vector2(12), UiPalette.Track, 6));
+        return obj.AddComponent<UpgradeCardUI>(c =>
         {
             c.icon = icon;
             c.nameText = name;
             c.descriptionText = description;
-            c.tierPips = pips;
-            c.tierPipTemplate = TierPip;
+            c.pips = pipList;
             c.buyButton = buy;
             c.buyLabel = buy.SceneObject.GetComponentInChildren<TextWidget>()!;
             c.undoButton = undo;
@@ -113,10 +122,7 @@ public static class ShopLook
             c.pipOwned = UiPalette.Gold;
             c.pipOpen = UiPalette.SoftInk.WithAlpha(0.3f);
         });
-        return obj;
     }
-
-    private static SceneObject TierPip(SceneObject parent) => UiKit.Panel(parent, "Tier", new Vector2(12), UiPalette.Track, 6).SceneObject;
 
     private static ButtonWidget Arrow(SceneObject parent, string name, string label, Vector2 offset, ScreenSounds sounds)
     {

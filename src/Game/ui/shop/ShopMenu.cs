@@ -13,8 +13,12 @@ public sealed class ShopMenu : Component
 {
     public UpgradeShop shop = null!;
     public IReadOnlyDictionary<string, LocationLayout> layouts = new Dictionary<string, LocationLayout>();
-    public UiTemplate cardTemplate = null!;
-    public SceneObject cardParent = null!;
+    /// <summary>The cards, built up front so the whole screen scales as one; a page uses as many as its location sells.</summary>
+    public List<UpgradeCardUI> cards = [];
+    /// <summary>The panel that is shrunk to fit a small window, and its own size.</summary>
+    public SceneObject panel = null!;
+    public System.Numerics.Vector2 panelSize;
+    public float margin = 12f;
     public TextWidget purseText = null!;
     public TextWidget locationText = null!;
     public ButtonWidget previousButton = null!;
@@ -23,16 +27,11 @@ public sealed class ShopMenu : Component
     public TextWidget titleText = null!;
     public TextWidget hintText = null!;
     public TextWidget closeLabel = null!;
-    /// <summary>The cards are laid out in rows of this many, each cell this big with this gap between.</summary>
-    public int columns = 2;
     /// <summary>The share of a day's earnings the purse keeps, for the hint.</summary>
     public float purseShare;
-    public System.Numerics.Vector2 cell;
-    public float gap;
 
     [Inject] private Localizer localizer = null!;
 
-    private readonly List<UpgradeCardUI> cards = [];
     private string[] locations = [];
     private int page;
 
@@ -47,6 +46,21 @@ public sealed class ShopMenu : Component
         previousButton.Clicked += _ => Page(-1);
         nextButton.Clicked += _ => Page(1);
         closeButton.Clicked += _ => Close();
+        foreach (var card in cards)
+        {
+            card.BuyClicked += upgrade => shop.TryBuy(upgrade);
+            card.UndoClicked += upgrade => shop.TryRefund(upgrade);
+        }
+    }
+
+    // A window too small for the panel shrinks it, and a larger one lets it grow back.
+    protected override void LateUpdate()
+    {
+        if (SceneObject.GetComponentInParent<Canvas>() is not { } canvas) return;
+        var room = canvas.Size - new System.Numerics.Vector2(2 * margin);
+        var scale = MathF.Min(1f, MathF.Min(room.X / panelSize.X, room.Y / panelSize.Y));
+        if (panel.Transform.LocalScale.X != scale)
+            panel.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
     /// <summary>Opens on the page of <paramref name="location"/>, or the first page when it sells nothing.</summary>
@@ -90,8 +104,6 @@ public sealed class ShopMenu : Component
         locationText.Text = layouts.TryGetValue(Location, out var layout) ? localizer.Get(layout.Name) : "";
         previousButton.SceneObject.SetActive(locations.Length > 1);
         nextButton.SceneObject.SetActive(locations.Length > 1);
-        while (cards.Count < upgrades.Count)
-            cards.Add(NewCard());
         var opening = shop.OpeningLevel(Location) ?? 0;
         for (var i = 0; i < cards.Count; i++)
         {
@@ -101,17 +113,4 @@ public sealed class ShopMenu : Component
         }
     }
 
-    private UpgradeCardUI NewCard()
-    {
-        var card = cardTemplate.Create<UpgradeCardUI>(cardParent);
-        var index = cards.Count;
-        if (card.SceneObject.GetComponent<Widget>() is { } widget)
-        {
-            widget.AnchorMin = widget.AnchorMax = widget.Pivot = System.Numerics.Vector2.Zero;
-            widget.AnchoredPosition = new System.Numerics.Vector2(index % columns, index / columns) * (cell + new System.Numerics.Vector2(gap));
-        }
-        card.BuyClicked += upgrade => shop.TryBuy(upgrade);
-        card.UndoClicked += upgrade => shop.TryRefund(upgrade);
-        return card;
-    }
 }

@@ -11,8 +11,8 @@ public sealed class UpgradeCardUI : Component
     public ImageWidget icon = null!;
     public TextWidget nameText = null!;
     public TextWidget descriptionText = null!;
-    public SceneObject tierPips = null!;
-    public UiTemplate tierPipTemplate = null!;
+    /// <summary>One pip per tier the card can show; an upgrade lights as many as it has tiers.</summary>
+    public List<ImageWidget> pips = [];
     public ButtonWidget buyButton = null!;
     public TextWidget buyLabel = null!;
     public ButtonWidget undoButton = null!;
@@ -20,8 +20,6 @@ public sealed class UpgradeCardUI : Component
     public WidgetGroup group = null!;
     public Color pipOwned;
     public Color pipOpen;
-
-    private readonly List<ImageWidget> pips = [];
 
     public Upgrade? Upgrade { get; private set; }
     public ShopOffer? Offer { get; private set; }
@@ -43,7 +41,8 @@ public sealed class UpgradeCardUI : Component
             icon.Icon = upgrade.Icon;
             nameText.Text = localizer.Get(upgrade.Name);
             descriptionText.Text = localizer.Get(upgrade.Description);
-            SetPipCount(upgrade.Tiers);
+            for (var i = 0; i < pips.Count; i++)
+                pips[i].SceneObject.SetActive(i < upgrade.Tiers);
         }
         Offer = offer;
         for (var i = 0; i < pips.Count; i++)
@@ -58,13 +57,5 @@ public sealed class UpgradeCardUI : Component
         undoButton.SceneObject.SetActive(offer.Refundable);
         undoLabel.Text = localizer.Get(new TextRef("shop.undo"));
         group.Alpha = offer.State == OfferState.Locked ? 0.55f : 1f;
-    }
-
-    private void SetPipCount(int count)
-    {
-        while (pips.Count < count)
-            pips.Add(tierPipTemplate(tierPips).GetComponent<ImageWidget>()!);
-        for (var i = 0; i < pips.Count; i++)
-            pips[i].SceneObject.SetActive(i < count);
     }
 }
