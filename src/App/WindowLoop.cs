@@ -10,9 +10,10 @@ namespace SalonRush.App;
 /// <summary>The game in its window.</summary>
 public static class WindowLoop
 {
-    public static int Play(SalonGame game)
+    /// <param name="driver">Moves the pointer instead of the mouse (the window test's scripted player).</param>
+    public static int Play(SalonGame game, IInputDriver? driver = null)
     {
-        using var host = Open(game, fixedStep: null);
+        using var host = Open(game, fixedStep: null, driver: driver);
         game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
         game.Boot();
         host.Run();

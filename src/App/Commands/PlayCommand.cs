@@ -41,7 +41,7 @@ public static class PlayCommand
                 return GameLauncher.Run(launch, game => WindowLoop.Autoplay(game, count, scale), static () => new RaylibAudioBackend());
             }
             if (!result.GetValue(headless))
-                return GameLauncher.Run(launch, WindowLoop.Play, static () => new RaylibAudioBackend(), static setup => setup with { PlayerRun = true });
+                return GameLauncher.Run(launch, static game => WindowLoop.Play(game), static () => new RaylibAudioBackend(), static setup => setup with { PlayerRun = true });
             var duration = result.GetValue(seconds);
             if (duration is < 0f or float.NaN or float.PositiveInfinity)
             {

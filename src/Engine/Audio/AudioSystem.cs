@@ -41,6 +41,17 @@ public sealed class AudioSystem : IDisposable
             backend.CreateSound(clip);
     }
 
+    /// <summary>Stops every voice of a clip that will not be played again and frees what the back end holds for it.</summary>
+    public void Forget(AudioClip clip)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        for (int i = voices.Active.Length - 1; i >= 0; i--)
+            if (voices.Active[i].Clip == clip)
+                voices.Active[i].Stop();
+        if (preparedClips.Remove(clip))
+            backend.ReleaseSound(clip);
+    }
+
     /// <summary>
     /// Starts <paramref name="clip"/> on <paramref name="channel"/> (the master when null). When every voice is busy the
     /// oldest one-shot gives way; when all of them loop, nothing plays and the returned handle is not playing.

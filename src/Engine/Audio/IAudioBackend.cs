@@ -12,6 +12,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Prepares a native sound for a clip; called once per clip before its first play.</summary>
     void CreateSound(AudioClip clip);
 
+    /// <summary>Lets go of a clip's native sound; the clip is not playing. Back ends that keep nothing per clip need not.</summary>
+    void ReleaseSound(AudioClip clip) { }
+
     /// <summary>Starts <paramref name="voice"/>'s clip from the beginning (looping if <see cref="AudioVoice.Loop"/>).</summary>
     /// <param name="gain">Linear, already including the voice's volume and its channel path.</param>
     /// <param name="pitch">Playback rate, above 0.</param>

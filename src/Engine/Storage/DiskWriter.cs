@@ -50,14 +50,26 @@ public sealed class DiskWriter : IDisposable
         }
     }
 
-    /// <summary>Waits until every job queued so far is done.</summary>
-    public void Flush()
+    /// <summary>How long the game's exit waits for a stuck disk before it lets the writes go.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits until every job queued so far is done, or <paramref name="limit"/> has passed; true when all were done.</summary>
+    public bool Flush(TimeSpan? limit = null)
     {
         if (queue is null)
-            return;
+            return true;
+        var deadline = limit is { } span ? DateTime.UtcNow + span : DateTime.MaxValue;
         lock (gate)
+        {
             while (queue.Count > 0 || busy)
-                Monitor.Wait(gate);
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                    return false;
+                Monitor.Wait(gate, left > TimeSpan.FromDays(1) ? Timeout.InfiniteTimeSpan : left);
+            }
+            return true;
+        }
     }
 
     private void Run()
@@ -99,6 +111,7 @@ public sealed class DiskWriter : IDisposable
             stopping = true;
             Monitor.PulseAll(gate);
         }
-        thread.Join();
+        // A disk that hangs must not hang the game's exit too; the thread does not hold the process.
+        thread.Join(ExitWait);
     }
 }

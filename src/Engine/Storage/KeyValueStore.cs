@@ -96,8 +96,8 @@ public sealed class KeyValueStore
         return new Batch(this);
     }
 
-    /// <summary>Waits until every change made so far is on the disk (or its write has failed).</summary>
-    public void Flush() => writer.Flush();
+    /// <summary>Waits until every change made so far is on the disk (or its write has failed), at most <paramref name="limit"/>.</summary>
+    public bool Flush(TimeSpan? limit = null) => writer.Flush(limit);
 
     private void EndBatch()
     {

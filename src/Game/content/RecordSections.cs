@@ -18,6 +18,7 @@ internal static class RecordSections
         ["customerTemplates"] = typeof(CustomerTemplate),
         ["staff"] = typeof(AssistantInfo),
         ["sounds"] = typeof(SFXInfo),
+        ["musicTracks"] = typeof(MusicTrack),
         ["levels"] = typeof(LevelData),
         ["winConditions"] = typeof(WinCondition),
         ["winConstraints"] = typeof(WinConstraint),

@@ -27,12 +27,16 @@ public sealed class HudPresentationFactory : Component
     public UiTemplate? pauseMenuButtonTemplate;
     public UiTemplate? inventoryUITemplate;
     public UiTemplate? cancelQueueButton;
+    /// <summary>The live count of each way to lose the level beside the clock (walk-outs against their allowance).</summary>
+    public UiTemplate? constraintCounterTemplate;
+    /// <summary>HUD widgets that are not built on start (the lives), for the screen space the HUD takes.</summary>
+    public List<Widget> fixedWidgets = [];
 
     private readonly List<SceneObject> hudUiElements = [];
     private readonly List<UIElement> clickable = [];
     private bool subscribed;
 
-    /// <summary>The HUD widgets' objects: 0 timer, 1 customer tracker, 2 objective, 3 earnings, 4 pause button, 5 inventory, 6 cancel-queue button.</summary>
+    /// <summary>The HUD widgets' objects: 0 timer, 1 customer tracker, 2 objective, 3 earnings, 4 pause button, 5 inventory, 6 cancel-queue button, 7 walk-out counter.</summary>
     public IReadOnlyList<SceneObject> HudUiElements => hudUiElements;
 
     public event Action<object>? UIClicked;
@@ -41,7 +45,10 @@ public sealed class HudPresentationFactory : Component
     public void AddOccupiedScreenRects(List<RectF> rects)
     {
         foreach (var element in hudUiElements)
-            if (!element.IsDestroyed && element.GetComponent<Widget>() is { } widget)
+            if (!element.IsDestroyed && element.ActiveInHierarchy && element.GetComponent<Widget>() is { Enabled: true } widget)
+                rects.Add(widget.ScreenRect);
+        foreach (var widget in fixedWidgets)
+            if (widget.SceneObject.ActiveInHierarchy)
                 rects.Add(widget.ScreenRect);
     }
 
@@ -72,7 +79,11 @@ public sealed class HudPresentationFactory : Component
             && Add(nameof(earningsUiTemplate), earningsUiTemplate, t => t(topUIParent))
             && AddClickable(nameof(pauseMenuButtonTemplate), pauseMenuButtonTemplate)
             && Add(nameof(inventoryUITemplate), inventoryUITemplate, t => t(topUIParent))
-            && AddClickable(nameof(cancelQueueButton), cancelQueueButton);
+            && AddClickable(nameof(cancelQueueButton), cancelQueueButton)
+            && Add(nameof(constraintCounterTemplate), constraintCounterTemplate, t => t(verticalLayoutParent));
+        // The top row is made to fit between the left column and the lives once its widgets are in.
+        if (topUIParent.GetComponent<WidgetTreeScale>() is { } fit)
+            fit.Rescan();
     }
 
     private bool AddClickable(string field, UiTemplate? template)

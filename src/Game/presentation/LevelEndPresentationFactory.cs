@@ -84,7 +84,8 @@ public sealed class LevelEndPresentationFactory : Component
             if (outcome.Passed)
                 sceneLoader.IncrementLevel();
         }
-        sceneLoader.store.Flush();
+        // On the disk before the result shows; a disk that hangs holds the screen a moment, not for good.
+        sceneLoader.store.Flush(TimeSpan.FromSeconds(1));
         Outcome = outcome;
 
         Portrait = dependencyResolver.CreateInjected(() => CharacterDisplay.Create(olvenaUITemplate, SceneObject, outcome.Stars));

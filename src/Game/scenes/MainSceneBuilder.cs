@@ -32,6 +32,8 @@ public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, Upgra
         var player = outfit?.Player ?? content.PlayerSettings;
         var poses = CustomerPoseStations.From(outfit?.Layout?.Stations.Select(s => s.Station) ?? content.Records.Values.OfType<StationInfo>());
         var systems = scene.CreateObject("Systems");
+        if (Screens)
+            systems.AddComponent<LocationMusic>(m => m.track = outfit?.Layout?.Music);
         var services = new List<Component>
         {
             systems.AddComponent<GameStartManager>(),
@@ -107,6 +109,7 @@ public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, Upgra
     {
         services.Add(WorldDisplayLayer.Create(canvas));
         services.Add(systems.AddComponent<DragFeedback>());
+        services.Add(systems.AddComponent<FlyingCoins>());
         services.Add(systems.AddComponent<CustomerPresentationFactory>());
         services.Add(systems.AddComponent<StationPresentationFactory>(f =>
         {

@@ -31,6 +31,9 @@ public sealed class SalonGame : IDisposable
         World.SetService(Window);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), log.Warning);
         World.SetService(Audio);
+        Music = new MusicDirector(Audio, renderInBackground: true);
+        World.SetService(Music);
+        World.AddFrameSystem(Music);
         World.AddFrameSystem(new AudioFrameSystem(Audio));
         Input = new InputState();
         PointerEventSystem.Install(World, Input);
@@ -38,9 +41,9 @@ public sealed class SalonGame : IDisposable
         var advertising = AdvertisingSettings.FromDeployment(setup.DataDirectory, Environment.GetEnvironmentVariable, log);
         Shop = new UpgradeShop(Store, setup.Content.Upgrades, setup.Levels, log);
         World.SetService(new LevelOutfitter(setup.Content, setup.Holdings ?? Shop));
-        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup, Store, analytics, advertising, Audio, Sounds, Preferences, Window).Build);
+        World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup, Store, analytics, advertising, Audio, Sounds, Preferences, Window, Localizer).Build);
         World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, Store, Shop, Audio, Sounds, BuildInfo.Of(setup.Development), Preferences, Localizer, Progress).Build);
-        World.Scenes.Register(ScenePaths.Title, new TitleSceneBuilder(Progress, Preferences, Localizer, ScreenSounds.From(setup.Content, Sounds), Window).Build);
+        World.Scenes.Register(ScenePaths.Title, new TitleSceneBuilder(Progress, Preferences, Localizer, ScreenSounds.From(setup.Content, Sounds), Window, setup.Content.TitleMusic).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }
@@ -58,6 +61,9 @@ public sealed class SalonGame : IDisposable
     /// <summary>What the game and its window tell each other: fullscreen, the background, quitting.</summary>
     public WindowState Window { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The title's and the locations' music, cross-faded on the music channel.</summary>
+    public MusicDirector Music { get; }
 
     /// <summary>The purse and the upgrades bought, as the save holds them.</summary>
     public UpgradeShop Shop { get; }

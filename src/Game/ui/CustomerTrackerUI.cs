@@ -4,7 +4,7 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui;
 
-/// <summary>Served customers out of the level's total, as "served / total".</summary>
+/// <summary>Served customers as "served / target": the customers a customers goal asks for, otherwise the day's guests.</summary>
 public sealed class CustomerTrackerUI : Component
 {
     [Inject] private CustomerFactory customerFactory = null!;
@@ -24,6 +24,10 @@ public sealed class CustomerTrackerUI : Component
             customerFactory.CustomerServedChanged -= Refresh;
     }
 
+    // The count agrees with the goal: served of the customers the goal asks for, or of the day's guests.
     private void Refresh(int _) =>
-        label.Text = UiText.Format("{0} / {1}", customerFactory.ServedCustomers, levelData.SpawnSequenceDatas.Count);
+        label.Text = UiText.Format("{0} / {1}", customerFactory.ServedCustomers, Target(levelData));
+
+    public static int Target(LevelData level) =>
+        level.WinCondition is CustomersServedWinCondition { Goals.Count: > 0 } served ? served.Goals.Min() : level.SpawnSequenceDatas.Count;
 }

@@ -18,6 +18,8 @@ public sealed class LevelObjectiveProgressUI : Component
     public UiTemplate starTemplate = null!;
     /// <summary>The stars are placed along this widget's width, from its left edge.</summary>
     public Widget starParent = null!;
+    /// <summary>The least distance between two stars' centres, so they never overlap.</summary>
+    public float starSpacing = 36f;
 
     private WinCondition winCondition = null!;
     private IReadOnlyList<int> starGoals = [];
@@ -32,7 +34,6 @@ public sealed class LevelObjectiveProgressUI : Component
         var progress = template.Create<LevelObjectiveProgressUI>(parent);
         progress.winCondition = winCondition;
         progress.starGoals = winCondition.Goals;
-        progress.iconImage.Icon = winCondition.Icon;
         return progress;
     }
 
@@ -63,13 +64,31 @@ public sealed class LevelObjectiveProgressUI : Component
 
     private void BuildStars()
     {
-        lastGoal = starGoals[^1];
-        var right = starParent.CanvasRect.Size.X;
-        foreach (var goal in starGoals)
+        lastGoal = starGoals.Max();
+        var places = StarPlaces(starGoals, lastGoal, starParent.CanvasRect.Size.X, starSpacing);
+        for (var i = 0; i < starGoals.Count; i++)
         {
-            var x = (lastGoal > 0 ? Math.Clamp((float)goal / lastGoal, 0f, 1f) : 1f) * right;
+            var goal = starGoals[i];
+            var x = places[i];
             stars.Add(dependencyResolver.CreateInjected(() => StarUI.Create(starParent.SceneObject, starTemplate, new Vector2(x, 0f), goal)));
         }
+    }
+
+    /// <summary>
+    /// Each threshold's place along the bar, at its share of the last; thresholds close together are
+    /// pushed apart to at least <paramref name="spacing"/>, keeping the last star at the bar's end.
+    /// </summary>
+    public static float[] StarPlaces(IReadOnlyList<int> goals, int lastGoal, float width, float spacing)
+    {
+        var order = Enumerable.Range(0, goals.Count).OrderBy(i => goals[i]).ToArray();
+        var places = new float[goals.Count];
+        foreach (var i in order)
+            places[i] = (lastGoal > 0 ? Math.Clamp((float)goals[i] / lastGoal, 0f, 1f) : 1f) * width;
+        for (var k = order.Length - 2; k >= 0; k--)
+            places[order[k]] = MathF.Min(places[order[k]], places[order[k + 1]] - spacing);
+        for (var k = 1; k < order.Length; k++)
+            places[order[k]] = MathF.Max(places[order[k]], places[order[k - 1]] + spacing);
+        return places;
     }
 
     public void UpdateText(int amount)

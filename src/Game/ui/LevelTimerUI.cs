@@ -4,13 +4,15 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui;
 
-/// <summary>The level clock on the HUD: counts down from the time limit, or up when the level has none.</summary>
+/// <summary>The level clock on the HUD: counts down from the time limit with a bar that empties, or shows the plain elapsed time when the level has none.</summary>
 public sealed class LevelTimerUI : Component
 {
     [Inject] private TimeManager timeManager = null!;
 
     public LocalizedText timerLocalizeEvent = null!;
     public ImageWidget timerUIImage = null!;
+    /// <summary>The bar's track: with no time limit there is nothing to run out, so bar and track go.</summary>
+    public SceneObject? timerTrack;
 
     private float maxTime;
     private int shownWholeSeconds = -1;
@@ -30,6 +32,8 @@ public sealed class LevelTimerUI : Component
 
     protected override void Start()
     {
+        timerUIImage.SceneObject.SetActive(maxTime > 0f);
+        timerTrack?.SetActive(maxTime > 0f);
         timeManager.UpdateTime += UpdateText;
         UpdateText(maxTime);
     }

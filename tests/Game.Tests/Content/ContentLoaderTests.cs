@@ -123,6 +123,8 @@ public class ContentLoaderTests
             goal:
               money: "Gana {moneyEarnedGoal} monedas"
               spare: "Sobra"
+            locationName:
+              room: "La sala"
             """);
 
         var errors = fixture.Load().Errors.Select(e => (Path.GetFileName(e.File), e.Line, e.Message)).ToList();
@@ -140,7 +142,10 @@ public class ContentLoaderTests
     [InlineData("stations:\n  - { id: bench, kind: customerStation, timerOffset: [1, 2] }\n", 2, "timerOffset of service station type 'bench': expected a triple [x, y, z]")]
     [InlineData("sounds:\n  - { id: hum, clips: [pop], pitchRange: [0, 1] }\n", 2, "the pitch range of sound effect 'hum' must not include 0")]
     [InlineData("sounds:\n  - { id: hush }\n", 2, "sound effect 'hush': a sound effect needs at least one clip")]
-    [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, levels, winConditions, winConstraints, levelSteps, dialogPositions, dialogExpressions, dialogCharacters, dialogs, upgrades, soundRecipes)")]
+    [InlineData("musicTracks:\n  - { id: hum, key: H4, rhythms: [x---------------], sections: [{ chords: [1] }] }\n", 2, "key of music track 'hum': expected a note name like C4 or a frequency in Hz, got 'H4'")]
+    [InlineData("musicTracks:\n  - { id: hum, rhythms: [x---], sections: [{ chords: [1, 8] }] }\n", 2, "music 'hum': chord 8 is not a scale degree 1 to 7")]
+    [InlineData("musicTracks:\n  - { id: hum, rhythms: [x---], sections: [{ chords: [1] }] }\n", 2, "music 'hum': pattern 'x---' must have 16 steps")]
+    [InlineData("rooms:\n  - { id: attic }\n", 1, "unknown section 'rooms' (known: stations, items, customers, customerTemplates, staff, sounds, musicTracks, levels, winConditions, winConstraints, levelSteps, dialogPositions, dialogExpressions, dialogCharacters, dialogs, upgrades, soundRecipes)")]
     [InlineData("customers:\n  - { id: grumpy, startingPatience: 2147483648 }\n", 2, "startingPatience of customer type 'grumpy' must be at most 100, is 2.1474836E+09")]
     [InlineData("customers:\n  - { id: grumpy, patienceDecaySpeed: .nan }\n", 2, "patienceDecaySpeed of customer type 'grumpy': expected a number, got '.nan'")]
     [InlineData("customers:\n  - { id: grumpy, maxRequestTime: Infinity }\n", 2, "maxRequestTime of customer type 'grumpy': expected a number, got 'Infinity'")]

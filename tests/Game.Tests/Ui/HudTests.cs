@@ -9,7 +9,7 @@ namespace SalonRush.Game.Tests.Ui;
 public sealed class HudTests
 {
     [Fact]
-    public void The_hud_holds_its_seven_widgets_in_order_only_between_the_start_and_the_end_of_the_level()
+    public void The_hud_holds_its_eight_widgets_in_order_only_between_the_start_and_the_end_of_the_level()
     {
         using var harness = UiFixture.AtIntro();
         var hud = harness.Service<HudPresentationFactory>();
@@ -19,7 +19,7 @@ public sealed class HudTests
         harness.StepFrames(2);
 
         var elements = hud.HudUiElements;
-        Assert.Equal(7, elements.Count);
+        Assert.Equal(8, elements.Count);
         Assert.NotNull(elements[0].GetComponent<LevelTimerUI>());
         Assert.NotNull(elements[1].GetComponent<CustomerTrackerUI>());
         Assert.NotNull(elements[2].GetComponent<LevelObjectiveProgressUI>());
@@ -27,7 +27,8 @@ public sealed class HudTests
         Assert.NotNull(elements[4].GetComponent<PauseMenuButton>());
         Assert.NotNull(elements[5].GetComponent<InventoryUI>());
         Assert.NotNull(elements[6].GetComponent<CancelQueueButton>());
-        Assert.Equal([elements[0], elements[1]], hud.verticalLayoutParent.Children);
+        Assert.NotNull(elements[7].GetComponent<WalkOutCounterUI>());
+        Assert.Equal([elements[0], elements[1], elements[7]], hud.verticalLayoutParent.Children);
         Assert.Equal([elements[2], elements[3], elements[5]], hud.topUIParent.Children);
         Assert.Same(hud.SceneObject, elements[4].Parent);
         Assert.Same(hud.SceneObject, elements[6].Parent);

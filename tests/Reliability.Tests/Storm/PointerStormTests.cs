@@ -19,17 +19,21 @@ public sealed class PointerStormTests(ITestOutputHelper output)
     // No shipped day lasts half an hour of play, even with a storm in the way.
     private const float LongestDay = 1800f;
 
+    // Long enough for the slowest shipped day to end under a storm.
+    private const float ShortestStorm = 600f;
+
     [Fact]
     public void A_storm_over_every_level_breaks_no_rule_of_the_day()
     {
         var levels = ShippedContent.Content.Levels.Count;
-        var framesPerGame = (long)(Hours * 3600 / World.FixedStep / levels);
+        // Every level gets a full day at least, however many levels the campaign holds.
+        var framesPerGame = (long)(Math.Max(Hours * 3600 / levels, ShortestStorm) / World.FixedStep);
         var runs = Enumerable.Range(0, levels).AsParallel().Select(level => Storm(level, framesPerGame)).ToList();
 
         var gestures = runs.Sum(r => r.gestures);
         var ends = runs.Sum(r => r.ends);
         var violations = runs.SelectMany(r => r.violations).ToList();
-        var closing = $"Storm: {Hours * runs.Count(r => r.completed) / levels:0.0} game hours over {levels} levels, {gestures} gestures, {ends} level ends, {violations.Count} violations";
+        var closing = $"Storm: {framesPerGame * World.FixedStep * runs.Count(r => r.completed) / 3600:0.0} game hours over {levels} levels, {gestures} gestures, {ends} level ends, {violations.Count} violations";
         output.WriteLine(closing);
         if (Environment.GetEnvironmentVariable("SALON_RUSH_STORM_REPORT") is { Length: > 0 } report)
             File.WriteAllText(report, closing + Environment.NewLine);

@@ -30,6 +30,9 @@ public static class HudLook
         var top = root.CreateChild("TopUI");
         top.AddComponent<Widget>().At(UiKit.TopCentre, new Vector2(0, Margin));
         top.AddComponent<HorizontalStack>(s => { s.Spacing = 14; s.FitToContent = true; s.ChildAlignment = ChildAlignment.UpperCenter; });
+        // Clear of the left column (the clock's width) and of the lives and pause button on the right.
+        top.AddComponent<FitRowBetween>(f => { f.leftReserve = Margin + 172 + 12; f.rightReserve = Margin + PauseButtonSize + 12 + 116 + 12; });
+        top.AddComponent<WidgetTreeScale>();
 
         // Beside the pause button, where the top bar leaves room; shown with the rest of the HUD.
         var lives = Lives(root).At(UiKit.TopRight, new Vector2(-Margin - PauseButtonSize - 12, Margin));
@@ -48,7 +51,9 @@ public static class HudLook
             f.earningsUiTemplate = Earnings;
             f.pauseMenuButtonTemplate = parent => PauseButton(parent, sounds);
             f.inventoryUITemplate = Inventory;
-            f.cancelQueueButton = parent => CancelQueueButton(parent, sounds);
+            f.cancelQueueButton = parent => CancelQueueButton(parent, sounds, localizer);
+            f.constraintCounterTemplate = WalkOutCounter;
+            f.fixedWidgets = [lives];
         });
     }
 
@@ -58,11 +63,11 @@ public static class HudLook
         var obj = card.SceneObject;
         UiKit.Icon(obj, "Clock", IconNames.Clock, 42).At(UiKit.LeftCentre, new Vector2(10, 0));
         var text = UiKit.Text(obj, "Time", "", 30, UiPalette.Ink, bold: true, new Vector2(100, 34), TextAlignment.Left).At(UiKit.TopLeft, new Vector2(62, 6));
-        UiKit.Panel(obj, "Track", new Vector2(96, 8), UiPalette.Track, 4).At(UiKit.TopLeft, new Vector2(62, 44));
+        var track = UiKit.Panel(obj, "Track", new Vector2(96, 8), UiPalette.Track, 4).At(UiKit.TopLeft, new Vector2(62, 44));
         var fill = UiKit.Panel(obj, "Fill", new Vector2(96, 8), UiPalette.Mint, 4).At(UiKit.TopLeft, new Vector2(62, 44));
         fill.FillMethod = FillMethod.Horizontal;
         var localized = obj.AddComponent<LocalizedText>(l => { l.key = new TextRef("hud.timer"); l.text = text; });
-        obj.AddComponent<LevelTimerUI>(t => { t.timerLocalizeEvent = localized; t.timerUIImage = fill; });
+        obj.AddComponent<LevelTimerUI>(t => { t.timerLocalizeEvent = localized; t.timerUIImage = fill; t.timerTrack = track.SceneObject; });
         return obj;
     }
 
@@ -70,7 +75,7 @@ public static class HudLook
     {
         var card = UiKit.Card(parent, "Lives", new Vector2(116, 60), UiPalette.Cream, Radius);
         var obj = card.SceneObject;
-        UiKit.Icon(obj, "Heart", IconNames.Heart, 40).At(UiKit.LeftCentre, new Vector2(12, 0));
+        UiKit.Icon(obj, "Life", IconNames.Life, 40).At(UiKit.LeftCentre, new Vector2(12, 0));
         var text = UiKit.Text(obj, "Count", "", 28, UiPalette.Ink, bold: true, new Vector2(52, 40), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(60, 0));
         var localized = obj.AddComponent<LocalizedText>(l => { l.key = new TextRef("hud.lives"); l.text = text; });
         obj.AddComponent<LivesUI>(l => l.livesLocEvent = localized);
@@ -84,6 +89,16 @@ public static class HudLook
         UiKit.Icon(obj, "Customer", IconNames.Customer, 44).At(UiKit.LeftCentre, new Vector2(8, 0));
         var label = UiKit.Text(obj, "Count", "", 28, UiPalette.Ink, bold: true, new Vector2(104, 40), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(62, 0));
         obj.AddComponent<CustomerTrackerUI>(t => t.label = label);
+        return obj;
+    }
+
+    public static SceneObject WalkOutCounter(SceneObject parent)
+    {
+        var card = UiKit.Card(parent, "WalkOutCounter", new Vector2(172, 52), UiPalette.Cream, Radius);
+        var obj = card.SceneObject;
+        UiKit.Icon(obj, "WalkedOut", IconNames.WalkedOut, 38).At(UiKit.LeftCentre, new Vector2(10, 0));
+        var label = UiKit.Text(obj, "Count", "", 18, UiPalette.RoseDark, bold: true, new Vector2(114, 44), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(54, 0));
+        obj.AddComponent<WalkOutCounterUI>(w => w.label = label);
         return obj;
     }
 
@@ -169,7 +184,7 @@ public static class HudLook
     }
 
     /// <summary>Bottom right, under the thumb and clear of the room's stations.</summary>
-    public static SceneObject CancelQueueButton(SceneObject parent, ScreenSounds sounds)
+    public static SceneObject CancelQueueButton(SceneObject parent, ScreenSounds sounds, Localizer localizer)
     {
         var obj = parent.CreateChild("CancelQueueButton");
         var button = obj.AddComponent<ButtonWidget>(b =>
@@ -178,6 +193,9 @@ public static class HudLook
             b.SizeDelta = new Vector2(72);
         });
         button.At(UiKit.BottomRight, new Vector2(-Margin, -Margin));
+        // Says what it does: it calls off every visit the staff have queued.
+        var label = UiKit.Panel(obj, "Label", new Vector2(120, 26), UiPalette.Ink.WithAlpha(0.8f), 13).At(UiKit.TopRight, new Vector2(0, -32));
+        UiKit.Text(label.SceneObject, "Text", localizer.Get("hud.cancel"), 15, Color.White, bold: true).Stretch();
         MenuLook.AddClickSound(obj, sounds);
         obj.AddComponent<Simulation.CancelQueueButton>(c => c.button = button);
         return obj;
