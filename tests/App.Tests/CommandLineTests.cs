@@ -105,6 +105,8 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(1, Run("validate", "--all", "--content", copy));
 
+        // The content check sees this fault too, but it does not keep the level from being played.
+        Assert.Contains("design fault: ", errors.ToString());
         var rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).ToList();
         Assert.Equal(ShippedContent.Content.Levels.Count, rows.Count);
         Assert.EndsWith("stuck: step 2 customerInWaitingArea(0) never done", rows[0]);

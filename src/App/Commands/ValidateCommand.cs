@@ -49,6 +49,9 @@ public static class ValidateCommand
                 Console.Error.Write(ContentCheck.Format(loaded));
                 return 1;
             }
+            // A level with a design fault still plays: the runs show what it does.
+            foreach (var fault in loaded.DesignFaults)
+                Console.Error.WriteLine($"design fault: {fault}");
             if (request.Level is { } n && (n < 1 || n > game.Levels.Count))
             {
                 Console.Error.WriteLine($"--level {n} does not exist: the game has levels 1 to {game.Levels.Count}.");

@@ -93,6 +93,20 @@ internal static partial class IconPainter
         [IconNames.StaffSpiky] = c => Face(c, Color.FromHex(0x2F2A33), p => Polygon(p, Spikes)),
         [IconNames.StaffShort] = c => Face(c, Color.FromHex(0x6B4226), null),
         [IconNames.StaffLong] = c => Face(c, Color.FromHex(0xB0306A), p => Box(p, new(0.5f, 0.62f), new(0.4f, 0.3f), 0.12f)),
+        [IconNames.EmoteHappy] = c =>
+        {
+            c.Outlined(p => Circle(p, new(0.5f, 0.5f), 0.38f), Gold, Orange);
+            c.Fill(p => MathF.Min(Circle(p, new(0.37f, 0.42f), 0.045f), Circle(p, new(0.63f, 0.42f), 0.045f)), Ink);
+            c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.52f), 0.17f), 0.035f), 0.55f - p.Y), Ink);
+            c.Fill(p => MathF.Min(Circle(p, new(0.28f, 0.58f), 0.06f), Circle(p, new(0.72f, 0.58f), 0.06f)), Pink with { A = 0.8f });
+        },
+        [IconNames.EmoteAngry] = c =>
+        {
+            c.Outlined(p => Circle(p, new(0.5f, 0.5f), 0.38f), Red, Color.FromHex(0x9E2A3C));
+            c.Fill(p => MathF.Min(Segment(p, new(0.3f, 0.34f), new(0.44f, 0.42f), 0.035f), Segment(p, new(0.7f, 0.34f), new(0.56f, 0.42f), 0.035f)), Ink);
+            c.Fill(p => MathF.Min(Circle(p, new(0.38f, 0.5f), 0.04f), Circle(p, new(0.62f, 0.5f), 0.04f)), Ink);
+            c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.8f), 0.16f), 0.035f), p.Y - 0.7f), Ink);
+        },
         [IconNames.Towel] = Towel,
         [IconNames.Broom] = Broom,
         [IconNames.Bin] = c =>

@@ -12,6 +12,7 @@ internal sealed class ContentLoadSession
 {
     private readonly string contentDir;
     private readonly ContentErrors errors = new();
+    private readonly ContentErrors designFaults = new();
     private readonly RecordRegistry registry = new();
     private readonly SourceMap sources = new();
     private readonly ValueBinder binder;
@@ -43,7 +44,9 @@ internal sealed class ContentLoadSession
         }
         var manifest = ReadManifest(OfRole(files, ContentFileRole.Manifest).FirstOrDefault());
         CheckAll(manifest);
-        return errors.Count > 0 || manifest is null ? ContentLoadResult.Failed(errors.All) : ContentLoadResult.Loaded(Build(manifest));
+        return errors.Count > 0 || manifest is null
+            ? ContentLoadResult.Failed([.. errors.All, .. designFaults.All])
+            : ContentLoadResult.Loaded(Build(manifest), designFaults.All);
     }
 
     private void Declare(ContentFile file, YamlMappingNode root)
@@ -127,12 +130,34 @@ internal sealed class ContentLoadSession
         CheckPitches();
         CheckMusic();
         var levelRules = new LevelRules(sources, errors, layouts, goalTable);
-        foreach (var level in declared.Select(d => d.Record).OfType<LevelData>()) levelRules.Check(level);
+        var designRules = new LevelDesignRules(sources, designFaults);
+        var levels = declared.Select(d => d.Record).OfType<LevelData>().ToList();
+        foreach (var level in levels)
+        {
+            levelRules.Check(level);
+            designRules.Check(level, layouts.GetValueOrDefault(level.LocationScene ?? ""));
+        }
+        if (manifest?.LevelSequence is { } order) CheckLevelOrder(order, levels);
         var layoutRules = new LayoutRules(sources, errors);
         foreach (var layout in layouts.Values) layoutRules.Check(layout);
         new UpgradeRules(sources, errors, layouts).Check([.. declared.Select(d => d.Record).OfType<Upgrade>()]);
         var dialogRules = new DialogRules(sources, errors);
         foreach (var dialog in declared.Select(d => d.Record).OfType<DialogSequence>()) dialogRules.Check(dialog);
+    }
+
+    // Every level plays once in the order, and no level file is left out of it.
+    private void CheckLevelOrder(LevelSequenceData order, List<LevelData> levels)
+    {
+        var (file, line) = sources.Find(order, "levels");
+        foreach (var twice in order.Levels.OfType<LevelData>().GroupBy(l => l, ReferenceEqualityComparer.Instance).Where(g => g.Count() > 1))
+            designFaults.Add(file, line, $"level '{((LevelData)twice.Key!).Id}' is in the level order {twice.Count()} times; each level plays once");
+        // An order that could not be read names no level; its fault is reported already.
+        if (order.Levels.Count == 0) return;
+        foreach (var orphan in levels.Where(l => !order.Levels.Contains(l)))
+        {
+            var (orphanFile, orphanLine) = sources.Find(orphan);
+            designFaults.Add(orphanFile, orphanLine, $"level '{orphan.Id}' is not in the level order of {ContentFile.ManifestName}, so it can never be played");
+        }
     }
 
     private void CheckGoalTable(IReadOnlyList<SecondaryGoal> goalTable)
@@ -156,6 +181,12 @@ internal sealed class ContentLoadSession
         foreach (var use in binder.TextKeys)
         {
             if (!baseTable.Table.Contains(use.Key)) errors.Add(use.File, use.Line, $"unknown text '{use.Key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
+        }
+        // The level map heads each location with its name.
+        foreach (var path in layouts.Keys)
+        {
+            var key = LocationLayout.NameKey(path);
+            if (!baseTable.Table.Contains(key)) errors.Add(baseTable.File, 0, $"location '{path}' has no name for the level map: add the text '{key}'");
         }
         foreach (var (language, table) in stringTables)
         {
@@ -208,6 +239,7 @@ internal sealed class ContentLoadSession
         CustomerSettings = manifest.CustomerSettings,
         PlayerSettings = manifest.Player,
         SecondaryGoals = manifest.SecondaryGoals,
+        TitleMusic = manifest.TitleMusic,
         Upgrades = [.. declared.Select(d => d.Record).OfType<Upgrade>()],
         PurseShare = manifest.PurseShare,
     };

@@ -130,7 +130,7 @@ internal sealed class LevelRules(
     }
 
     /// <summary>How many stations of the type the level keeps from its location.</summary>
-    private static int Kept(LevelData level, LocationLayout layout, StationInfo type)
+    public static int Kept(LevelData level, LocationLayout layout, StationInfo type)
     {
         var present = layout.Stations.Count(s => ReferenceEquals(s.Station, type));
         foreach (var limit in level.StationLevelInfos)

@@ -30,6 +30,8 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
         sources.Place(target, file, map);
         var shape = RecordShape.Of(target.GetType());
         var given = new HashSet<string>(StringComparer.Ordinal);
+        // Fields whose value was reported faulty: their emptiness is no further fault.
+        var faulty = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (keyNode, valueNode) in map.Children)
         {
             var key = (keyNode as YamlScalarNode)?.Value ?? "";
@@ -51,8 +53,12 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
             {
                 field.Property.SetValue(target, value);
             }
+            else
+            {
+                faulty.Add(key);
+            }
         }
-        CheckCompleteness(target, shape, given, file, map);
+        CheckCompleteness(target, shape, given, faulty, file, map);
     }
 
     /// <param name="subject">What is being read ("itemType of item 'cake'"), for messages.</param>
@@ -238,7 +244,7 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
         return true;
     }
 
-    private void CheckCompleteness(object target, RecordShape shape, HashSet<string> given, string file, YamlMappingNode map)
+    private void CheckCompleteness(object target, RecordShape shape, HashSet<string> given, HashSet<string> faulty, string file, YamlMappingNode map)
     {
         foreach (var field in shape.Fields)
         {
@@ -246,7 +252,7 @@ internal sealed class ValueBinder(ContentErrors errors, RecordRegistry registry,
             {
                 errors.Add(file, SourceMap.LineOf(map), $"{Describe(target)} is missing the required field '{field.Name}'");
             }
-            else if (field.NotEmpty is { } notEmpty && field.Property.GetValue(target) is ICollection { Count: 0 })
+            else if (field.NotEmpty is { } notEmpty && !faulty.Contains(field.Name) && field.Property.GetValue(target) is ICollection { Count: 0 })
             {
                 var (_, line) = sources.Find(target, field.Name);
                 errors.Add(file, line, $"{Describe(target)}: {notEmpty.Reason}");

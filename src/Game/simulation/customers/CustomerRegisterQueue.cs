@@ -12,8 +12,11 @@ public sealed class CustomerRegisterQueue : Component
     // Spacing of the overflow places behind a single authored spot.
     private const float OverflowSpacing = 0.9f;
 
+    /// <summary>The multiplier step per place in the combo, unless a level's register sets its own.</summary>
+    public const float ComboStep = 0.25f;
+
     /// <summary>The multiplier step per place in the combo.</summary>
-    public float comboMultiplier = 0.25f;
+    public float comboMultiplier = ComboStep;
 
     private readonly List<Customer> customersInQueue = [];
     private readonly List<Transform> queuePositions = [];

@@ -16,4 +16,10 @@ public abstract class LevelEvent : ContentRecord
     /// would point at are being torn down, so the runner passes such a step over.
     /// </summary>
     public virtual bool ShowsScreens => false;
+
+    /// <summary>The step makes play ready when it starts: the intro card comes up and the day can begin.</summary>
+    public virtual bool HandsPlayBack => false;
+
+    /// <summary>The step holds the script until the level is over, so nothing after it runs during play.</summary>
+    public virtual bool HoldsUntilLevelEnd => false;
 }

@@ -8,6 +8,8 @@ public sealed class CustomerInWaitingAreaEvent : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool HandsPlayBack => true;
+
     private sealed class Controller(CustomerInWaitingAreaEvent step) : ResumeGameController<CustomerInWaitingAreaEvent>(step)
     {
         public override bool UpdateAction() => SpawnedCustomer(levelEvent.CustomerIndex) is { IsMovingToWaitingArea: false };
@@ -22,6 +24,8 @@ public sealed class CustomerHasRequestEvent : LevelEvent
     public int RequestIndex { get; init; }
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
+
+    public override bool HandsPlayBack => true;
 
     private sealed class Controller(CustomerHasRequestEvent step) : ResumeGameController<CustomerHasRequestEvent>(step)
     {
@@ -41,6 +45,8 @@ public sealed class CustomerAtStationEvent : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool HandsPlayBack => true;
+
     private sealed class Controller(CustomerAtStationEvent step) : ResumeGameController<CustomerAtStationEvent>(step)
     {
         public override bool UpdateAction() => SpawnedCustomer(levelEvent.CustomerIndex) is { IsOccupyingStation: true };
@@ -54,6 +60,8 @@ public sealed class CustomerAtRegisterEvent : LevelEvent
     public int CustomerIndex { get; init; }
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
+
+    public override bool HandsPlayBack => true;
 
     private sealed class Controller(CustomerAtRegisterEvent step) : ResumeGameController<CustomerAtRegisterEvent>(step)
     {
@@ -69,6 +77,8 @@ public sealed class CustomerSatisfiedEvent : LevelEvent
     public int CustomerIndex { get; init; }
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
+
+    public override bool HandsPlayBack => true;
 
     private sealed class Controller(CustomerSatisfiedEvent step) : ResumeGameController<CustomerSatisfiedEvent>(step)
     {

@@ -8,6 +8,8 @@ public sealed class ItemSpawnedLevelAction : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool HandsPlayBack => true;
+
     private sealed class Controller(ItemSpawnedLevelAction step) : LevelEventController<ItemSpawnedLevelAction>(step)
     {
         [Inject] private StationFactory stationManager = null!;
@@ -30,6 +32,8 @@ public sealed class ItemAcquiredEvent : LevelEvent
     public Item? Item { get; init; }
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
+
+    public override bool HandsPlayBack => true;
 
     private sealed class Controller(ItemAcquiredEvent step) : LevelEventController<ItemAcquiredEvent>(step)
     {

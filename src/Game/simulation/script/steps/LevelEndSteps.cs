@@ -6,6 +6,10 @@ public sealed class LevelEndLevelAction : LevelEvent
 {
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool HandsPlayBack => true;
+
+    public override bool HoldsUntilLevelEnd => true;
+
     private sealed class Controller(LevelEndLevelAction step) : ResumeGameController<LevelEndLevelAction>(step)
     {
         public override bool UpdateAction() => customerFactory.LevelComplete;
@@ -20,6 +24,10 @@ public sealed class StartGameAction : LevelEvent
     private static readonly Func<LevelEventController> create = () => new Controller();
 
     public override Func<LevelEventController> GetController() => create;
+
+    public override bool HandsPlayBack => true;
+
+    public override bool HoldsUntilLevelEnd => true;
 
     private sealed class Controller : LevelEventController
     {

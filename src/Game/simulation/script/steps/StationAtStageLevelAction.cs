@@ -11,6 +11,8 @@ public sealed class StationAtStageLevelAction : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool HandsPlayBack => true;
+
     private sealed class Controller(StationAtStageLevelAction step) : ResumeGameController<StationAtStageLevelAction>(step)
     {
         [Inject] private StationFactory stationManager = null!;

@@ -8,6 +8,8 @@ public sealed class WaitLevelAction : LevelEvent
 
     public override Func<LevelEventController> GetController() => () => new Controller(this);
 
+    public override bool HandsPlayBack => true;
+
     private sealed class Controller(WaitLevelAction step) : ResumeGameController<WaitLevelAction>(step)
     {
         [Inject] private TimeManager timeManager = null!;
