@@ -43,11 +43,11 @@ public sealed class ShopScreenTests : IDisposable
 
         harness.Click(stones.buyButton);
 
-        Assert.Equal(110, Shop.Purse);
-        Assert.Equal("110", Menu.purseText.Text);
+        Assert.Equal(80, Shop.Purse);
+        Assert.Equal("80", Menu.purseText.Text);
         Assert.Equal(1, stones.Offer!.Owned);
         Assert.True(stones.undoButton.SceneObject.ActiveInHierarchy);
-        // Too dear now: the next tier costs 160.
+        // Too dear now: the next tier costs 240.
         Assert.False(stones.buyButton.Interactable);
 
         harness.Click(stones.undoButton);
