@@ -112,4 +112,20 @@ public sealed class ShellTests
         Assert.True(harness.Loader.IsOnTitle);
         Assert.Equal(TitlePage.Levels, harness.Loader.TitlePage);
     }
+
+    [Fact]
+    public void Progress_that_cannot_be_saved_is_said_on_screen()
+    {
+        var folder = TempFolder.Create();
+        var blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        using var harness = new GameHarness(UiFixture.Setup(Path.Combine(blocker, "data"), false, UiFixture.Level()), ownsDataDirectory: false);
+        harness.BootToLevel();
+
+        var notice = harness.World.Scenes.GetSceneByPath(ScenePaths.Start)!.FindComponent<SaveNotice>()!;
+        Assert.False(harness.Game.Store.CanSave);
+        Assert.True(notice.notice.ActiveSelf);
+        Assert.Equal("Progress can't be saved right now", notice.text.Text);
+        TempFolder.Delete(folder);
+    }
 }
