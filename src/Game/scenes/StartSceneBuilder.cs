@@ -89,6 +89,7 @@ public sealed class StartSceneBuilder(
             l.progressBar = bar;
             l.loadingUICanvasGroup = group;
             l.store = store;
+            l.localizer = localizer;
             l.launchLevelIndex = setup.LaunchLevelIndex;
         });
         BuildSaveNotice(scene);
