@@ -37,11 +37,12 @@ public sealed class CustomersLeftWinConstraint : WinConstraint
     /// <summary>Customers who left with their patience run out.</summary>
     public static int Lost(CustomerFactory? customers)
     {
+        // Asked every frame (the HUD's counter, the constraint check): by index, so no enumerator is made.
         var lost = 0;
-        if (customers is not null)
-            foreach (var patience in customers.ExitedCustomers)
-                if (patience <= 0f)
-                    lost++;
+        var exits = customers?.ExitedCustomers ?? [];
+        for (var i = 0; i < exits.Count; i++)
+            if (exits[i] <= 0f)
+                lost++;
         return lost;
     }
 
