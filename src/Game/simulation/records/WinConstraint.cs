@@ -37,11 +37,13 @@ public sealed class CustomersLeftWinConstraint : WinConstraint
     /// <summary>Customers who left with their patience run out.</summary>
     public static int Lost(CustomerFactory? customers)
     {
-        // Asked every frame (the HUD's counter, the constraint check): by index, so no enumerator is made.
+        if (customers is null)
+            return 0;
+        // By index: it is counted every tick, and an interface's enumerator would be garbage each time.
+        var exited = customers.ExitedCustomers;
         var lost = 0;
-        var exits = customers?.ExitedCustomers ?? [];
-        for (var i = 0; i < exits.Count; i++)
-            if (exits[i] <= 0f)
+        for (var i = 0; i < exited.Count; i++)
+            if (exited[i] <= 0f)
                 lost++;
         return lost;
     }
