@@ -21,7 +21,7 @@ public sealed class ShellTests
         harness.Boot();
         Assert.True(harness.RunUntil(() => harness.Loader is { IsOnTitle: true, IsLoading: false }, 5f));
         var title = Title(harness);
-        Assert.Equal("Level 2: second", title.continueLevel.Text);
+        Assert.Equal(("Continue", "Level 2: second"), (title.continueLabel.Text, title.continueLevel.Text));
 
         harness.Click(title.levelsButton);
         Assert.Equal(TitlePage.Levels, title.Page);
@@ -127,5 +127,25 @@ public sealed class ShellTests
         Assert.True(notice.notice.ActiveSelf);
         Assert.Equal("Progress can't be saved right now", notice.text.Text);
         TempFolder.Delete(folder);
+    }
+
+    [Fact]
+    public void Relaxed_speed_slows_a_players_run_only_and_is_marked_on_the_end_screen()
+    {
+        using var harness = new GameHarness(UiFixture.Setup(TempFolder.Create(), false, UiFixture.Level()) with { PlayerRun = true, LaunchLevelIndex = 0 });
+        harness.Game.Preferences.GameSpeed = GameSpeed.Relaxed;
+        harness.BootToLevel();
+        Assert.Equal(PlayerPreferences.RelaxedTimeScale, harness.World.Time.TimeScale);
+
+        harness.Service<GameStartManager>().StartGame();
+        harness.Service<CustomerFactory>().EndLevel("test");
+        var end = harness.Service<LevelEndPresentationFactory>();
+        Assert.True(harness.RunUntil(() => end.Outcome is not null, 5f));
+        Assert.Contains(end.SceneObject.GetComponentsInChildren<Engine.Ui.TextWidget>(), t => t.Text == "Played at relaxed speed");
+
+        using var bot = UiFixture.AtIntro(UiFixture.Level());
+        bot.Game.Preferences.GameSpeed = GameSpeed.Relaxed;
+        bot.StepFrames(2);
+        Assert.Equal(1f, bot.World.Time.TimeScale);
     }
 }
