@@ -93,6 +93,20 @@ internal static partial class IconPainter
         [IconNames.StaffSpiky] = c => Face(c, Color.FromHex(0x2F2A33), p => Polygon(p, Spikes)),
         [IconNames.StaffShort] = c => Face(c, Color.FromHex(0x6B4226), null),
         [IconNames.StaffLong] = c => Face(c, Color.FromHex(0xB0306A), p => Box(p, new(0.5f, 0.62f), new(0.4f, 0.3f), 0.12f)),
+        [IconNames.EmoteHappy] = c =>
+        {
+            c.Outlined(p => Circle(p, new(0.5f, 0.5f), 0.38f), Gold, Orange);
+            c.Fill(p => MathF.Min(Circle(p, new(0.37f, 0.42f), 0.045f), Circle(p, new(0.63f, 0.42f), 0.045f)), Ink);
+            c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.52f), 0.17f), 0.035f), 0.55f - p.Y), Ink);
+            c.Fill(p => MathF.Min(Circle(p, new(0.28f, 0.58f), 0.06f), Circle(p, new(0.72f, 0.58f), 0.06f)), Pink with { A = 0.8f });
+        },
+        [IconNames.EmoteAngry] = c =>
+        {
+            c.Outlined(p => Circle(p, new(0.5f, 0.5f), 0.38f), Red, Color.FromHex(0x9E2A3C));
+            c.Fill(p => MathF.Min(Segment(p, new(0.3f, 0.34f), new(0.44f, 0.42f), 0.035f), Segment(p, new(0.7f, 0.34f), new(0.56f, 0.42f), 0.035f)), Ink);
+            c.Fill(p => MathF.Min(Circle(p, new(0.38f, 0.5f), 0.04f), Circle(p, new(0.62f, 0.5f), 0.04f)), Ink);
+            c.Fill(p => MathF.Max(Ring(Circle(p, new(0.5f, 0.8f), 0.16f), 0.035f), p.Y - 0.7f), Ink);
+        },
         [IconNames.Towel] = Towel,
         [IconNames.Broom] = Broom,
         [IconNames.Bin] = c =>
@@ -101,9 +115,9 @@ internal static partial class IconPainter
             c.Outlined(p => Box(p, new(0.5f, 0.24f), new(0.3f, 0.05f), 0.03f), Color.FromHex(0x8D99AE), Ink, 0.03f);
         },
         [IconNames.Bubble] = c => c.Outlined(Bubble, White, Color.FromHex(0x9C8A96), 0.03f),
-        [IconNames.BubbleMassage] = c => c.Outlined(Bubble, Color.FromHex(0xBDEBDD), Color.FromHex(0x3E9A84), 0.03f),
-        [IconNames.BubbleHaircut] = c => c.Outlined(Bubble, Color.FromHex(0xFFD3DE), Color.FromHex(0xC2577A), 0.03f),
-        [IconNames.BubbleFacial] = c => c.Outlined(Bubble, Color.FromHex(0xDCCCF5), Color.FromHex(0x7A5BB8), 0.03f),
+        [IconNames.BubbleMassage] = c => c.Outlined(Bubble, Color.FromHex(0xD9F5EC), Color.FromHex(0x3E9A84), 0.03f),
+        [IconNames.BubbleHaircut] = c => c.Outlined(Bubble, Color.FromHex(0xFFB3C6), Color.FromHex(0xC2577A), 0.03f),
+        [IconNames.BubbleFacial] = c => c.Outlined(Bubble, Color.FromHex(0xC2A9EF), Color.FromHex(0x7A5BB8), 0.03f),
         [IconNames.BubbleSoak] = c => c.Outlined(Bubble, Color.FromHex(0xC9E6FA), Color.FromHex(0x3D7FB8), 0.03f),
         [IconNames.BubbleNails] = c => c.Outlined(Bubble, Color.FromHex(0xFFE2C4), Color.FromHex(0xC7772E), 0.03f),
     };

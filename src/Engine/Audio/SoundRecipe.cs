@@ -1,6 +1,6 @@
 namespace SalonRush.Engine.Audio;
 
-/// <summary>How a sound effect is synthesised: a waveform played as a run of notes under one envelope.</summary>
+/// <summary>How a sound effect is synthesised: a run of notes under one envelope, each in the recipe's waveform or its own, so tones and noise can be layered.</summary>
 public sealed class SoundRecipe
 {
     public required string Id { get; init; }
@@ -19,7 +19,9 @@ public enum Waveform { Sine, Square, Triangle, Saw, Noise }
 /// <param name="Start">Seconds from the start of the clip.</param>
 /// <param name="Duration">Seconds the note sounds (the envelope's release comes after it).</param>
 /// <param name="Slide">Hz per second the pitch glides by while the note sounds (0 for a steady note).</param>
-public sealed record SoundNote(float Frequency, float Start, float Duration, float Slide = 0f);
+/// <param name="Waveform">The note's own waveform; none plays the recipe's.</param>
+/// <param name="Level">The note's loudness against the others, 0..1.</param>
+public sealed record SoundNote(float Frequency, float Start, float Duration, float Slide = 0f, Waveform? Waveform = null, float Level = 1f);
 
 /// <summary>Attack, decay and release in seconds; sustain as a level 0..1.</summary>
 public sealed record SoundEnvelope(float Attack = 0.005f, float Decay = 0.05f, float Sustain = 0.6f, float Release = 0.08f)

@@ -28,13 +28,13 @@ public static class SoundSynthesiser
         SoundEnvelope envelope = recipe.Envelope;
         int first = (int)MathF.Round(note.Start * SampleRate);
         int end = (int)Math.Min(samples.Length, MathF.Ceiling((note.Start + envelope.AudibleLength(note.Duration)) * SampleRate));
-        var oscillator = new Oscillator(recipe.Waveform, SampleRate, NoiseSource.SeedFor(recipe.Id, noteIndex));
+        var oscillator = new Oscillator(note.Waveform ?? recipe.Waveform, SampleRate, NoiseSource.SeedFor(recipe.Id, noteIndex));
         for (int i = first; i < end; i++)
         {
             float time = (i - first) / (float)SampleRate;
             // The pitch glides only while the note is held and keeps its last value through the release.
             float frequency = MathF.Max(MinFrequency, note.Frequency + note.Slide * MathF.Min(time, note.Duration));
-            samples[i] += oscillator.Next(frequency) * envelope.LevelAt(time, note.Duration);
+            samples[i] += oscillator.Next(frequency) * envelope.LevelAt(time, note.Duration) * note.Level;
         }
     }
 }

@@ -18,6 +18,8 @@ internal sealed class AgentGrid
     private int[] cellOf = [];
     private int[] nearby = [];
     private int[] fill = new int[256];
+    private int[] everyone = [];
+    private int count;
     private int columns;
     private int rows;
     private Vector2 origin;
@@ -36,7 +38,13 @@ internal sealed class AgentGrid
         if (frame == builtFrame)
             return;
         builtFrame = frame;
-        var count = agents.Count;
+        count = agents.Count;
+        if (everyone.Length < count)
+        {
+            Grow(ref everyone, count);
+            for (var i = 0; i < everyone.Length; i++)
+                everyone[i] = i;
+        }
         Grow(ref members, count);
         Grow(ref cellOf, count);
         Grow(ref nearby, count);
@@ -80,6 +88,9 @@ internal sealed class AgentGrid
     {
         var first = CellOf(position - new Vector2(range));
         var last = CellOf(position + new Vector2(range));
+        // Reaching every cell (a small room, a long look-ahead), the list itself is the answer.
+        if (first.Column <= 0 && first.Row <= 0 && last.Column >= columns - 1 && last.Row >= rows - 1)
+            return everyone.AsSpan(0, count);
         var found = 0;
         for (var row = Math.Max(first.Row, 0); row <= Math.Min(last.Row, rows - 1); row++)
             for (var column = Math.Max(first.Column, 0); column <= Math.Min(last.Column, columns - 1); column++)

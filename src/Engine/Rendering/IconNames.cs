@@ -46,6 +46,10 @@ public static class IconNames
     public const string StaffShort = "staff_short";
     public const string StaffLong = "staff_long";
 
+    /// <summary>A served guest's smile and a guest's scowl as she storms out.</summary>
+    public const string EmoteHappy = "emote_happy";
+    public const string EmoteAngry = "emote_angry";
+
     public const string Towel = "towel";
     public const string Broom = "broom";
     public const string Bin = "bin";

@@ -182,6 +182,12 @@ internal sealed class ContentLoadSession
         {
             if (!baseTable.Table.Contains(use.Key)) errors.Add(use.File, use.Line, $"unknown text '{use.Key}' (not in strings/{GameContent.BaseLanguage}.yaml)");
         }
+        // The level map heads each location with its name.
+        foreach (var path in layouts.Keys)
+        {
+            var key = LocationLayout.NameKey(path);
+            if (!baseTable.Table.Contains(key)) errors.Add(baseTable.File, 0, $"location '{path}' has no name for the level map: add the text '{key}'");
+        }
         foreach (var (language, table) in stringTables)
         {
             if (language == GameContent.BaseLanguage) continue;
@@ -233,6 +239,7 @@ internal sealed class ContentLoadSession
         CustomerSettings = manifest.CustomerSettings,
         PlayerSettings = manifest.Player,
         SecondaryGoals = manifest.SecondaryGoals,
+        TitleMusic = manifest.TitleMusic,
         Upgrades = [.. declared.Select(d => d.Record).OfType<Upgrade>()],
         PurseShare = manifest.PurseShare,
     };

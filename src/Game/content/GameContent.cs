@@ -23,6 +23,9 @@ public sealed class GameContent
     /// <summary>Share of a finished level's earnings that goes into the salon's purse.</summary>
     public float PurseShare { get; init; } = 0.5f;
 
+    /// <summary>What plays on the title screen, if anything.</summary>
+    public MusicTrack? TitleMusic { get; init; }
+
     public IReadOnlyList<LevelData> Levels => LevelSequence.Levels;
 
     public StringTable Strings => StringTables[BaseLanguage];

@@ -10,6 +10,9 @@ internal static class ScalarParser
     {
         value = null!;
         expected = "";
+        // An optional scalar is written like the scalar itself; leaving it out leaves it unset.
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+            return TryParse(inner, text, out value, out expected);
         if (type == typeof(string))
         {
             value = text;
@@ -61,5 +64,5 @@ internal static class ScalarParser
     }
 
     public static bool IsScalar(Type type) =>
-        type == typeof(string) || type == typeof(bool) || type == typeof(int) || type == typeof(float) || type == typeof(Rgb) || type == typeof(NotePitch) || type.IsEnum;
+        Nullable.GetUnderlyingType(type) is { } inner ? IsScalar(inner) : type == typeof(string) || type == typeof(bool) || type == typeof(int) || type == typeof(float) || type == typeof(Rgb) || type == typeof(NotePitch) || type.IsEnum;
 }

@@ -16,7 +16,7 @@ internal sealed class SoundRecipeReader(ValueBinder binder, ContentErrors errors
         for (var i = 0; i < source.Notes.Count; i++)
         {
             var note = source.Notes[i];
-            if (NoteFrequency.TryParse(note.Note, out var hertz)) notes.Add(new SoundNote(hertz, note.Start, note.Duration, note.Slide));
+            if (NoteFrequency.TryParse(note.Note, out var hertz)) notes.Add(new SoundNote(hertz, note.Start, note.Duration, note.Slide, note.Waveform, note.Level));
             else errors.Add(file, NoteLine(map, i), $"note '{note.Note}' of sound recipe '{id}' is neither a note name like C5 nor a frequency in Hz");
         }
         if (errors.Count > before) return null;
@@ -55,6 +55,9 @@ internal sealed class NoteSource
     [AtLeast(0)] public float Start { get; init; }
     [AtLeast(0.001)] public float Duration { get; init; } = 0.1f;
     public float Slide { get; init; }
+    /// <summary>Layers a note of another waveform over the recipe's own, e.g. a noise puff under a chime.</summary>
+    public Waveform? Waveform { get; init; }
+    [Between(0, 1)] public float Level { get; init; } = 1f;
 }
 
 internal sealed class EnvelopeSource

@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Rendering;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Ui;
 
@@ -46,6 +47,14 @@ public sealed class CustomerPresentationFactory : Component
         customer.Despawn += OnCustomerDespawned;
         customer.HeartValueChanged += OnHeartValueChanged;
         customer.TantrumThrown += OnTantrumThrown;
+        customer.MoveToExit += patience => ShowEmote(customer, patience);
+    }
+
+    // A guest leaves either paid (a smile) or out of patience (a scowl).
+    private void ShowEmote(Customer customer, float patience)
+    {
+        if (customerUIs.TryGetValue(customer, out var display))
+            display.SceneObject.GetComponentInChildren<GuestEmote>()?.Show(patience <= 0f ? IconNames.EmoteAngry : IconNames.EmoteHappy);
     }
 
     private void OnCustomerDespawned(Customer customer)

@@ -43,6 +43,12 @@ public static class CustomerUITemplate
         var pop = Particles(root, "Request Pop", Color.FromHex(0xFFF6E8), count: 10, speed: 70f);
         var smoothie = Particles(root, "Smoothie Delivered", Color.FromHex(0xFF8FB1), count: 14, speed: 90f);
         var dye = Particles(root, "Hair Dye Delivered", Color.FromHex(0x9B6BDB), count: 14, speed: 90f);
+        var emote = Child(root, "Emote", new Vector2(0f, HeartsCentre + HeartSize + 14f), new Vector2(34f)).SceneObject;
+        emote.AddComponent<GuestEmote>(e => e.image = emote.CreateChild("Face").AddComponent<ImageWidget>(w =>
+        {
+            w.SizeDelta = new Vector2(34f);
+            w.RaycastTarget = false;
+        }));
         return root.AddComponent<CustomerUI>(d =>
         {
             d.requestIconParent = row;

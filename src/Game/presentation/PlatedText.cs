@@ -17,6 +17,12 @@ public sealed class PlatedText : Component
     public WidgetGroup Group { get; private set; } = null!;
 
     private string? sizedFor;
+    private float sizedScale = 1f;
+    private float baseFont;
+    private float baseHeight;
+
+    /// <summary>Grows or shrinks the text and its plate together about their middle.</summary>
+    public float Scale { get; set; } = 1f;
 
     public static PlatedText Build(SceneObject parent, string name, float fontSize, Color ink)
     {
@@ -43,15 +49,21 @@ public sealed class PlatedText : Component
             p.Text = text;
             p.Plate = plate;
             p.Group = group;
+            p.baseFont = fontSize;
+            p.baseHeight = height;
         });
     }
 
     protected override void LateUpdate()
     {
-        if (ReferenceEquals(sizedFor, Text.Text))
+        if (ReferenceEquals(sizedFor, Text.Text) && sizedScale == Scale)
             return;
         sizedFor = Text.Text;
-        var height = Plate.SizeDelta.Y;
+        sizedScale = Scale;
+        var height = baseHeight * Scale;
+        Text.FontSize = baseFont * Scale;
+        Text.SizeDelta = new Vector2(height * 6f, height);
+        Plate.CornerRadius = height / 2f;
         Plate.SizeDelta = new Vector2(MathF.Max(height * 1.6f, Text.Text.Length * Text.FontSize * CharacterWidth + height), height);
     }
 }

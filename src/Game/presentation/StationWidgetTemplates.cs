@@ -92,6 +92,7 @@ public static class StationWidgetTemplates
         {
             c.label = plated.Text;
             c.canvasGroup = plated.Group;
+            c.plate = plated;
         });
     }
 

@@ -140,6 +140,12 @@ public sealed class LocationSceneBuilder(LocationLayout layout, bool presentatio
             {
                 FurnitureLooks.Build(obj, decoration.Shape, decoration.Size, CharacterLooks.ToColor(decoration.Color));
                 UpgradeLooks.Dress(obj, decoration.Shape, decoration.Size, decoration.Trim);
+                if (FurnitureLooks.Sways(decoration.Shape) || FurnitureLooks.Glimmers(decoration.Shape))
+                    obj.AddComponent<AmbientMotion>(m =>
+                    {
+                        m.sways = FurnitureLooks.Sways(decoration.Shape);
+                        m.glimmers = FurnitureLooks.Glimmers(decoration.Shape);
+                    });
             }
             if (decoration.Solid)
                 AddObstacle(obj, decoration.Size);

@@ -109,6 +109,7 @@ public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, Upgra
     {
         services.Add(WorldDisplayLayer.Create(canvas));
         services.Add(systems.AddComponent<DragFeedback>());
+        services.Add(systems.AddComponent<FlyingCoins>());
         services.Add(systems.AddComponent<CustomerPresentationFactory>());
         services.Add(systems.AddComponent<StationPresentationFactory>(f =>
         {

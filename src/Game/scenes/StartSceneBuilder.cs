@@ -6,14 +6,16 @@ using SalonRush.Engine.Storage;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Analytics;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Common;
 using SalonRush.Game.Ui;
+using SalonRush.Game.Ui.Looks;
 
 namespace SalonRush.Game.Scenes;
 
 /// <summary>The scene that stays for the whole run: the scene loader, its loading overlay and sound player, analytics and the advertising start-up.</summary>
 public sealed class StartSceneBuilder(
     GameSetup setup, KeyValueStore store, IAnalyticsSdk analyticsSdk, AdvertisingSettings advertising,
-    AudioSystem audio, SoundBank sounds, PlayerPreferences preferences, WindowState window)
+    AudioSystem audio, SoundBank sounds, PlayerPreferences preferences, WindowState window, Localizer localizer)
 {
     public static readonly Color OverlayColour = Color.FromHex(0xF7D9C4);
     public static readonly Color InkColour = Color.FromHex(0x5B3A29);
@@ -87,8 +89,10 @@ public sealed class StartSceneBuilder(
             l.progressBar = bar;
             l.loadingUICanvasGroup = group;
             l.store = store;
+            l.localizer = localizer;
             l.launchLevelIndex = setup.LaunchLevelIndex;
         });
+        BuildSaveNotice(scene);
         scene.CreateObject("Settings").AddComponent<GameSettings>(s =>
         {
             s.audioMixer = audio.Mixer;
@@ -111,5 +115,24 @@ public sealed class StartSceneBuilder(
             a.settings = advertising;
         });
         yield break;
+    }
+
+    // Over every screen but the loading overlay, bottom left, where no HUD widget sits.
+    private void BuildSaveNotice(Scene scene)
+    {
+        var canvasObject = scene.CreateObject("NoticeCanvas");
+        canvasObject.Layer = Layers.UI;
+        canvasObject.AddComponent<Canvas>(c => c.SortOrder = 900);
+        ViewBuilder.FitToWindow(canvasObject, () => preferences.UiScaleFactor);
+        var notice = UiKit.Panel(canvasObject, "SaveNotice", new Vector2(360, 40), Ui.Looks.UiPalette.RoseDark.WithAlpha(0.92f), 20).At(UiKit.BottomLeft, new Vector2(16, -16));
+        var text = UiKit.Text(notice.SceneObject, "Text", "", 17, Color.White, bold: true);
+        text.Stretch();
+        canvasObject.AddComponent<SaveNotice>(n =>
+        {
+            n.store = store;
+            n.localizer = localizer;
+            n.notice = notice.SceneObject;
+            n.text = text;
+        });
     }
 }

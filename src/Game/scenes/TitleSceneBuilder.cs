@@ -8,7 +8,7 @@ using SalonRush.Game.Ui.Looks;
 namespace SalonRush.Game.Scenes;
 
 /// <summary>The title scene: its own camera on the location standing behind it, and the title, level map and settings screens.</summary>
-public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences preferences, Localizer localizer, ScreenSounds sounds, WindowState window)
+public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences preferences, Localizer localizer, ScreenSounds sounds, WindowState window, MusicTrack? music)
 {
     public IEnumerable<float> Build(Scene scene)
     {
@@ -21,6 +21,7 @@ public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences 
         if (camera.GetComponent<Presentation.AutoCameraPlacer>() is { } placer)
             placer.safeAreaMargin = 0f;
         TitleLook.Build(canvas.SceneObject, sounds, loader, progress, preferences, localizer, window);
+        scene.CreateObject("Music").AddComponent<Presentation.LocationMusic>(m => m.track = music);
         yield break;
     }
 }

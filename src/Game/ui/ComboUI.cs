@@ -18,6 +18,14 @@ public sealed class ComboUI : Component
     public TextRef comboLocalizeEvent = new("combo.label");
     public TextWidget label = null!;
     public WidgetGroup canvasGroup = null!;
+    /// <summary>The label's plate, which pops on every payment and grows a step with each.</summary>
+    public PlatedText? plate;
+    /// <summary>How much larger the label stands for each payment in a row past the second, up to <see cref="maxGrowth"/>.</summary>
+    public float growthPerStep = 0.12f;
+    public float maxGrowth = 1.6f;
+    /// <summary>The pop lands this much larger and settles in <see cref="popDuration"/> seconds.</summary>
+    public float popScale = 1.3f;
+    public float popDuration = 0.2f;
     public float comboBreakFadeDuration = 1f;
     /// <summary>Layer units per second, y up.</summary>
     public Vector3 comboBreakvelocity = new(0f, 10f, 0f);
@@ -29,6 +37,7 @@ public sealed class ComboUI : Component
     private readonly Dictionary<string, object> textArguments = new(StringComparer.Ordinal);
     private WorldAnchor anchor = null!;
     private Routine? drift;
+    private float popAge = float.MaxValue;
 
     public bool ComboBroken { get; private set; }
     public int CurrentCombo { get; private set; }
@@ -64,6 +73,7 @@ public sealed class ComboUI : Component
     {
         ComboBroken = false;
         CurrentCombo++;
+        popAge = 0f;
         RefreshText();
         if (canvasGroup.Alpha <= 0f && CurrentCombo > 1)
             canvasGroup.Alpha = 1f;
@@ -75,6 +85,15 @@ public sealed class ComboUI : Component
         RefreshText();
         if (!IsDrifting)
             drift = StartRoutine(Drift());
+    }
+
+    protected override void Update()
+    {
+        if (plate is null)
+            return;
+        popAge += Time.UnscaledDeltaTime;
+        var pop = popAge < popDuration ? 1f + (popScale - 1f) * (1f - popAge / popDuration) : 1f;
+        plate.Scale = MathF.Min(maxGrowth, 1f + growthPerStep * Math.Max(0, CurrentCombo - 2)) * pop;
     }
 
     private IEnumerator Drift()

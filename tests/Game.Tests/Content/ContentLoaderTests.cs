@@ -123,6 +123,8 @@ public class ContentLoaderTests
             goal:
               money: "Gana {moneyEarnedGoal} monedas"
               spare: "Sobra"
+            locationName:
+              room: "La sala"
             """);
 
         var errors = fixture.Load().Errors.Select(e => (Path.GetFileName(e.File), e.Line, e.Message)).ToList();

@@ -44,7 +44,7 @@ internal sealed class PresentationFixture : IDisposable
     public static readonly CustomerGlobalSettings Sounds = new()
     {
         CustomerArrivedSfxInfo = Sound("arrived"), PatienceUpSfxInfo = Sound("up"), PatienceDownSfxInfo = Sound("down"),
-        PatienceLowSfxInfo = Sound("low"), PatienceRunOutSfxInfo = Sound("runout"),
+        PatienceLowSfxInfo = Sound("low"), PatienceRunOutSfxInfo = Sound("runout"), SeatedSfxInfo = Sound("seated"),
     };
 
     private static readonly StationInfo[] Unused = [SalonFixture.Massage, SalonFixture.Hair, SalonFixture.Facial, SalonFixture.Register, SalonFixture.SmoothieBar];

@@ -20,6 +20,8 @@ public static partial class FurnitureLooks
         ["plant"] = Plant,
         ["rug"] = Rug,
         ["mirror"] = Mirror,
+        ["window"] = Window,
+        ["sunbeam"] = Sunbeam,
         ["table"] = Table,
         ["divider"] = Divider,
         ["sofa"] = Sofa,

@@ -12,10 +12,11 @@ public static class StationEffects
     private static readonly Color Coin = Color.FromHex(0xFFC83D);
     private static readonly Color SmoothiePink = Color.FromHex(0xFF8FB1);
     private static readonly Color DyePurple = Color.FromHex(0x9B6BDB);
+    private static readonly Color Puff = Color.FromHex(0xFFF8EE, 0.85f);
     private static readonly Color TowelWhite = Color.FromHex(0xF4FBF8);
     private static readonly Color PolishRed = Color.FromHex(0xE0405E);
 
-    /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done; a burst of sparkles when the station arrives during a day.</summary>
+    /// <summary>Sparkles while staff lend a hand; the register throws coins when a payment is done; a burst of sparkles when the station arrives during a day; a puff when a guest settles and a pulse while it waits for staff.</summary>
     public static void AddTo(CustomerStation station, Vector3 size)
     {
         var register = station.info.IsRegister;
@@ -45,6 +46,27 @@ public static class StationEffects
                 p.arrivalBurst = burst;
             });
         }
+        if (!register)
+            AddSeatedJuice(station, size);
+    }
+
+    // A soft puff where the guest settles, and the pulse while the station waits for staff.
+    private static void AddSeatedJuice(CustomerStation station, Vector3 size)
+    {
+        var puff = Emitter(station.SceneObject, "Seated Puff", new Vector3(0f, size.Y + 0.1f, 0f), Puff, e =>
+        {
+            e.Bursts = [new ParticleBurst(0f, 16)];
+            e.Duration = 0.2f;
+            e.MinSpeed = 0.6f;
+            e.MaxSpeed = 1.4f;
+            e.SpreadAngle = 80f;
+            e.Gravity = -0.3f;
+            e.StartSize = 0.28f;
+            e.EndSize = 0.1f;
+            e.MinLifetime = 0.35f;
+            e.MaxLifetime = 0.6f;
+        });
+        station.SceneObject.AddComponent<StationJuice>(j => j.seatedPuff = puff);
     }
 
     /// <summary>A burst in the item's colour when staff collect it.</summary>

@@ -23,6 +23,8 @@ public sealed class CustomerGlobalSettings
     public SFXInfo? CustomerArrivedSfxInfo { get; init; }
     /// <summary>A guest is picked up, by a drag or a tap.</summary>
     public SFXInfo? PickUpSfxInfo { get; init; }
+    /// <summary>A guest settles on a service station.</summary>
+    public SFXInfo? SeatedSfxInfo { get; init; }
     /// <summary>A station would not take the guest let go over it.</summary>
     public SFXInfo? DropRefusedSfxInfo { get; init; }
 

@@ -8,6 +8,9 @@ namespace SalonRush.Game.Simulation;
 /// </summary>
 public sealed record LocationLayout
 {
+    /// <summary>"locations/day_spa" is named on the level map by the text "locationName.day_spa".</summary>
+    public static string NameKey(string path) => "locationName." + path[(path.LastIndexOf('/') + 1)..];
+
     /// <summary>The location's name on screens (the shop's title); optional.</summary>
     public TextRef Name { get; init; }
     /// <summary>The music while a level plays here; none keeps what was playing.</summary>

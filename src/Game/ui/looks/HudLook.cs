@@ -194,7 +194,7 @@ public static class HudLook
         });
         button.At(UiKit.BottomRight, new Vector2(-Margin, -Margin));
         // Says what it does: it calls off every visit the staff have queued.
-        var label = UiKit.Panel(obj, "Label", new Vector2(120, 26), UiPalette.Ink.WithAlpha(0.8f), 13).At(UiKit.TopCentre, new Vector2(0, -32));
+        var label = UiKit.Panel(obj, "Label", new Vector2(120, 26), UiPalette.Ink.WithAlpha(0.8f), 13).At(UiKit.TopRight, new Vector2(0, -32));
         UiKit.Text(label.SceneObject, "Text", localizer.Get("hud.cancel"), 15, Color.White, bold: true).Stretch();
         MenuLook.AddClickSound(obj, sounds);
         obj.AddComponent<Simulation.CancelQueueButton>(c => c.button = button);

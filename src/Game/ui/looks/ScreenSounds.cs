@@ -23,7 +23,8 @@ public sealed class ScreenSounds
             Win = Find(content, "sfx_win"),
             Lose = Find(content, "sfx_lose"),
             Continue = Find(content, "sfx_click"),
-            Stars = star is null ? [] : [star, star, star],
+            // Each star its own rising note where the content has them.
+            Stars = star is null ? [] : [Find(content, "sfx_star_1") ?? star, Find(content, "sfx_star_2") ?? star, Find(content, "sfx_star_3") ?? star],
             Click = content.SoundRecipes.TryGetValue("click", out var recipe) ? bank.ClipFor(recipe) : null,
         };
     }

@@ -33,7 +33,6 @@ public sealed class LevelMap : Component
 
     public int LocationIndex { get; private set; }
     public IReadOnlyList<LevelBadge> Badges => badges;
-    public int LocationCount => locations.Count;
 
     protected override void Start()
     {
@@ -95,7 +94,7 @@ public sealed class LevelMap : Component
         if (locations.Count == 0)
             return;
         var location = locations[LocationIndex];
-        var key = LocationKey(location.Path);
+        var key = LocationLayout.NameKey(location.Path);
         locationName.Text = localizer.Has(key) ? localizer.Get(key) : LocationId(location.Path);
         var perRow = location.LevelIndices.Count > badgesPerRow ? (location.LevelIndices.Count + 1) / 2 : badgesPerRow;
         for (var i = 0; i < location.LevelIndices.Count; i++)
@@ -118,9 +117,6 @@ public sealed class LevelMap : Component
     private void OnPrevious(ButtonWidget _) => ShowLocation(LocationIndex - 1);
 
     private void OnNext(ButtonWidget _) => ShowLocation(LocationIndex + 1);
-
-    /// <summary>"locations/day_spa" names its location with the text "locationName.day_spa".</summary>
-    public static string LocationKey(string path) => "locationName." + LocationId(path);
 
     private static string LocationId(string path) => path[(path.LastIndexOf('/') + 1)..];
 
