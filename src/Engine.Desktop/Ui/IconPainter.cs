@@ -115,9 +115,9 @@ internal static partial class IconPainter
             c.Outlined(p => Box(p, new(0.5f, 0.24f), new(0.3f, 0.05f), 0.03f), Color.FromHex(0x8D99AE), Ink, 0.03f);
         },
         [IconNames.Bubble] = c => c.Outlined(Bubble, White, Color.FromHex(0x9C8A96), 0.03f),
-        [IconNames.BubbleMassage] = c => c.Outlined(Bubble, Color.FromHex(0xBDEBDD), Color.FromHex(0x3E9A84), 0.03f),
-        [IconNames.BubbleHaircut] = c => c.Outlined(Bubble, Color.FromHex(0xFFD3DE), Color.FromHex(0xC2577A), 0.03f),
-        [IconNames.BubbleFacial] = c => c.Outlined(Bubble, Color.FromHex(0xDCCCF5), Color.FromHex(0x7A5BB8), 0.03f),
+        [IconNames.BubbleMassage] = c => c.Outlined(Bubble, Color.FromHex(0xD9F5EC), Color.FromHex(0x3E9A84), 0.03f),
+        [IconNames.BubbleHaircut] = c => c.Outlined(Bubble, Color.FromHex(0xFFB3C6), Color.FromHex(0xC2577A), 0.03f),
+        [IconNames.BubbleFacial] = c => c.Outlined(Bubble, Color.FromHex(0xC2A9EF), Color.FromHex(0x7A5BB8), 0.03f),
         [IconNames.BubbleSoak] = c => c.Outlined(Bubble, Color.FromHex(0xC9E6FA), Color.FromHex(0x3D7FB8), 0.03f),
         [IconNames.BubbleNails] = c => c.Outlined(Bubble, Color.FromHex(0xFFE2C4), Color.FromHex(0xC7772E), 0.03f),
     };

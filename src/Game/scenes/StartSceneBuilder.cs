@@ -89,6 +89,7 @@ public sealed class StartSceneBuilder(
             l.progressBar = bar;
             l.loadingUICanvasGroup = group;
             l.store = store;
+            l.localizer = localizer;
             l.launchLevelIndex = setup.LaunchLevelIndex;
         });
         BuildSaveNotice(scene);
@@ -122,13 +123,7 @@ public sealed class StartSceneBuilder(
         var canvasObject = scene.CreateObject("NoticeCanvas");
         canvasObject.Layer = Layers.UI;
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 900);
-        canvasObject.AddComponent<Common.ResolutionAndSizeCanvasScaler>(s =>
-        {
-            s.dpiScale = 1f;
-            s.referenceResolution = new Vector2(1280, 720);
-            s.referenceDpi = 96f;
-            s.userScale = () => preferences.UiScaleFactor;
-        });
+        ViewBuilder.FitToWindow(canvasObject, () => preferences.UiScaleFactor);
         var notice = UiKit.Panel(canvasObject, "SaveNotice", new Vector2(360, 40), Ui.Looks.UiPalette.RoseDark.WithAlpha(0.92f), 20).At(UiKit.BottomLeft, new Vector2(16, -16));
         var text = UiKit.Text(notice.SceneObject, "Text", "", 17, Color.White, bold: true);
         text.Stretch();

@@ -38,14 +38,18 @@ public static class ViewBuilder
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.Layer = Layers.UI;
         var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        FitToWindow(canvasObject, uiScale);
+        return (camera, raycaster, canvas);
+    }
+
+    /// <summary>Scales a screen canvas so the 1280 x 720 layout fits the window at the player's UI scale (none for automatic).</summary>
+    public static void FitToWindow(SceneObject canvasObject, Func<float?> uiScale) =>
         canvasObject.AddComponent<ResolutionAndSizeCanvasScaler>(s =>
         {
-            // The 1280 x 720 layout fits the window; one canvas unit is one pixel there on an ordinary screen.
+            // One canvas unit is one pixel at 1280 x 720 on an ordinary screen.
             s.dpiScale = 1f;
             s.referenceResolution = new Vector2(1280, 720);
             s.referenceDpi = 96f;
             s.userScale = uiScale;
         });
-        return (camera, raycaster, canvas);
-    }
 }

@@ -53,7 +53,10 @@ public sealed class EarningsUI : Component
         var progress = scrollDuration > 0f ? Math.Clamp((Time.Time - valueChangeTime) / scrollDuration, 0f, 1f) : 0f;
         var start = endScreen ? 0 : CurrentValue;
         var eased = Math.Clamp(easing.Evaluate(progress), 0f, 1f);
+        var shown = CurrentValue;
         CurrentValue = Math.Min((int)(start + (target - start) * eased), target);
-        earningsLocalizeEvent.RefreshFrom(this);
+        // The roll lasts several frames; the text is made again only when the figure moves.
+        if (CurrentValue != shown)
+            earningsLocalizeEvent.RefreshFrom(this);
     }
 }

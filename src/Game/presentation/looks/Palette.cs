@@ -10,9 +10,11 @@ public static class Palette
     public static readonly Color DarkWood = Color.FromHex(0x8A5A3C);
     public static readonly Color Towel = Color.FromHex(0xFFFFFF);
     public static readonly Color Mint = Color.FromHex(0x9ED9C8);
-    public static readonly Color Rose = Color.FromHex(0xF2A7B5);
+    // Rose, mint and lilac differ in lightness as well as hue, so the three services stay apart for red-green and blue-yellow colour blindness.
+    public static readonly Color Rose = Color.FromHex(0xE3849A);
     public static readonly Color Coral = Color.FromHex(0xF0837A);
-    public static readonly Color Lilac = Color.FromHex(0xC7B3E6);
+    public static readonly Color Lilac = Color.FromHex(0xB7A0E0);
+    public static readonly Color Violet = Color.FromHex(0xA58BD8);
     public static readonly Color Sky = Color.FromHex(0x9CC8EE);
     public static readonly Color Butter = Color.FromHex(0xF6D77A);
     public static readonly Color Chrome = Color.FromHex(0xC9CED6);

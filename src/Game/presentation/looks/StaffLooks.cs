@@ -13,9 +13,9 @@ public static class StaffLooks
 {
     public static readonly StaffLook Player = new(Palette.Coral, Color.FromHex(0x5B3A29), EngineHair.Bun, IconNames.StaffBun);
     public static readonly StaffLook Masseuse = new(Palette.Mint, Color.FromHex(0xE3C07A), EngineHair.Ponytail, IconNames.StaffPonytail);
-    public static readonly StaffLook Stylist = new(Palette.Lilac, Color.FromHex(0x2F2A33), EngineHair.Spiky, IconNames.StaffSpiky);
+    public static readonly StaffLook Stylist = new(Palette.Violet, Color.FromHex(0x2F2A33), EngineHair.Spiky, IconNames.StaffSpiky);
     public static readonly StaffLook NailArtist = new(Palette.Butter, Color.FromHex(0xB0306A), EngineHair.Long, IconNames.StaffLong);
-    public static readonly StaffLook Spare = new(Palette.Sky, Color.FromHex(0x6B4226), EngineHair.Short, IconNames.StaffShort);
+    public static readonly StaffLook Spare = new(Palette.Butter, Color.FromHex(0x6B4226), EngineHair.Short, IconNames.StaffShort);
 
     private static readonly Dictionary<string, StaffLook> ById = new(StringComparer.Ordinal)
     {

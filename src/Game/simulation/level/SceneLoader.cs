@@ -24,6 +24,8 @@ public sealed class SceneLoader : Component
     public float fadeDelay = 0.2f;
     public WidgetGroup loadingUICanvasGroup = null!;
     public KeyValueStore store = null!;
+    /// <summary>Words the loading overlay's progress in the player's language.</summary>
+    public Common.Localizer localizer = null!;
 
     /// <summary>Lives for the whole run: sounds that must outlive a level, such as the click that loads the next, play on it.</summary>
     public AudioPlayer audioPlayer = null!;
@@ -40,6 +42,7 @@ public sealed class SceneLoader : Component
     private Scene? systemScene;
     private Scene? locationScene;
     private Scene? titleScene;
+    private readonly Dictionary<string, object> progressArguments = new(StringComparer.Ordinal);
     private Routine? loading;
     private int? queuedLevelIndex;
     private bool scenesSettled;
@@ -140,7 +143,7 @@ public sealed class SceneLoader : Component
         var location = World.Scenes.LoadAsync(backdrop.LocationScene, holdStarts: true);
         while (!location.IsDone)
         {
-            ShowProgress("Loading Location: {0}%", location.Progress * 80f, location.Progress * 0.8f);
+            ShowProgress("loading.location", location.Progress * 80f, location.Progress * 0.8f);
             yield return null;
         }
         locationScene = World.Scenes.GetSceneByPath(backdrop.LocationScene);
@@ -160,11 +163,11 @@ public sealed class SceneLoader : Component
         loadingUICanvasGroup.Alpha = 1f;
         loadingUICanvasGroup.Interactable = true;
         loadingUICanvasGroup.BlocksInput = true;
-        foreach (var (scene, text) in new[] { (titleScene, "Unloading Title"), (locationScene, "Unloading Location"), (systemScene, "Unloading Systems") })
+        foreach (var (scene, text) in new[] { (titleScene, "loading.unloadingTitle"), (locationScene, "loading.unloadingLocation"), (systemScene, "loading.unloadingSystems") })
         {
             if (scene is not { IsValid: true, IsLoaded: true })
                 continue;
-            loadingText.Text = text;
+            loadingText.Text = localizer.Get(text);
             var unload = World.Scenes.UnloadAsync(scene);
             while (!unload.IsDone)
                 yield return null;
@@ -182,7 +185,7 @@ public sealed class SceneLoader : Component
         var main = World.Scenes.LoadAsync(mainSceneReference, holdStarts: true);
         while (!main.IsDone)
         {
-            ShowProgress("Loading Lobby: {0}%", main.Progress * 50f, main.Progress * 0.5f);
+            ShowProgress("loading.lobby", main.Progress * 50f, main.Progress * 0.5f);
             yield return null;
         }
         systemScene = World.Scenes.GetSceneByPath(mainSceneReference);
@@ -190,7 +193,7 @@ public sealed class SceneLoader : Component
         var location = World.Scenes.LoadAsync(level.LocationScene);
         while (!location.IsDone)
         {
-            ShowProgress("Loading Location: {0}%", location.Progress * 50f + 50f, location.Progress * 0.5f + 0.5f);
+            ShowProgress("loading.location", location.Progress * 50f + 50f, location.Progress * 0.5f + 0.5f);
             yield return null;
         }
         locationScene = World.Scenes.GetSceneByPath(level.LocationScene);
@@ -222,9 +225,10 @@ public sealed class SceneLoader : Component
         loadingUICanvasGroup.BlocksInput = false;
     }
 
-    private void ShowProgress(string format, float percent, float fill)
+    private void ShowProgress(string key, float percent, float fill)
     {
-        loadingText.Text = string.Format(CultureInfo.InvariantCulture, format, percent);
+        progressArguments["percent"] = MathF.Round(percent, 1);
+        loadingText.Text = localizer.Get(new TextRef(key), progressArguments);
         progressBar.FillAmount = fill;
     }
 

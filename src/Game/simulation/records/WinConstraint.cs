@@ -37,11 +37,14 @@ public sealed class CustomersLeftWinConstraint : WinConstraint
     /// <summary>Customers who left with their patience run out.</summary>
     public static int Lost(CustomerFactory? customers)
     {
+        if (customers is null)
+            return 0;
+        // By index: it is counted every tick, and an interface's enumerator would be garbage each time.
+        var exited = customers.ExitedCustomers;
         var lost = 0;
-        if (customers is not null)
-            foreach (var patience in customers.ExitedCustomers)
-                if (patience <= 0f)
-                    lost++;
+        for (var i = 0; i < exited.Count; i++)
+            if (exited[i] <= 0f)
+                lost++;
         return lost;
     }
 

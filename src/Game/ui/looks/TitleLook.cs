@@ -43,7 +43,6 @@ public static class TitleLook
         continueLabel.At(UiKit.TopCentre, new Vector2(0, 10));
         continueLabel.SizeDelta = new Vector2(360, 46);
         continueLabel.FontSize = 34;
-        Label(continueLabel, "title.continue");
         var continueLevel = UiKit.Text(continueButton.SceneObject, "Level", "", 20, Color.White, bold: true, new Vector2(360, 28)).At(UiKit.BottomCentre, new Vector2(0, -10));
         var levels = BigButton(column, "Levels", UiPalette.Rose, new Vector2(0, 110), new Vector2(380, 70), sounds);
         Label(levels.SceneObject.GetComponentInChildren<TextWidget>()!, "menu.levels");
@@ -78,6 +77,7 @@ public static class TitleLook
             m.levelsPage = map;
             m.settingsPage = settingsPage;
             m.continueButton = continueButton;
+            m.continueLabel = continueLabel;
             m.continueLevel = continueLevel;
             m.levelsButton = levels;
             m.settingsButton = settings;

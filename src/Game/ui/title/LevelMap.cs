@@ -33,7 +33,6 @@ public sealed class LevelMap : Component
 
     public int LocationIndex { get; private set; }
     public IReadOnlyList<LevelBadge> Badges => badges;
-    public int LocationCount => locations.Count;
     /// <summary>The location of the page shown, e.g. "locations/salon"; empty before the map starts.</summary>
     public string LocationPath => locations.Count > 0 ? locations[LocationIndex].Path : "";
 

@@ -22,6 +22,7 @@ public sealed class TitleMenu : Component
     public SceneObject levelsPage = null!;
     public SceneObject settingsPage = null!;
     public ButtonWidget continueButton = null!;
+    public TextWidget continueLabel = null!;
     public TextWidget continueLevel = null!;
     public ButtonWidget levelsButton = null!;
     public ButtonWidget settingsButton = null!;
@@ -81,6 +82,9 @@ public sealed class TitleMenu : Component
         foreach (var (text, key) in labels)
             text.Text = localizer.Get(key);
         var reached = progress.Levels[progress.ReachedIndex];
+        // A first launch has nothing to continue yet.
+        var fresh = progress.ReachedIndex == 0 && progress.TotalBestStars == 0;
+        continueLabel.Text = localizer.Get(fresh ? "title.play" : "title.continue");
         continueLevel.Text = localizer.Get(new TextRef("title.continueLevel"), new Dictionary<string, object>
         {
             ["level"] = progress.ReachedIndex + 1,
