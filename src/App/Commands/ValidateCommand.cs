@@ -85,7 +85,7 @@ public static class ValidateCommand
             levels = levels.Where(level => !unheld.Contains(content.Levels[level - 1].Id)).ToArray();
         }
         var jobs = levels.SelectMany(level => players.Select(profile => new ValidationJob(request.Bot(level, profile), request.RunCount(sheet), request.FirstSeed(sheet)))).ToList();
-        var outcomes = LevelValidation.Run(content, jobs, data);
+        var outcomes = LevelValidation.Run(content, jobs, data, keepSaves: request.DataDirectory is not null);
         var summaries = jobs.Select((job, i) => ValidationSummary.Of(job.Bot.LevelToLoad, job.Bot.Profile.Name, outcomes[i])).ToList();
 
         if (request.Level is not null)
@@ -143,7 +143,7 @@ public static class ValidateCommand
         if (request.DataDirectory is { } given)
             return run(given);
         // Validation never touches the player's save: a fresh folder, removed afterwards.
-        var temporary = Path.Combine(Path.GetTempPath(), "salon-rush-validate", Guid.NewGuid().ToString("N"));
+        var temporary = ScratchFolder.Create();
         try
         {
             return run(temporary);
