@@ -25,10 +25,6 @@ public sealed class GameSettings : Component
 
     private bool mutedInBackground;
 
-    public bool SoundEnabled => preferences.EffectsVolume > 0;
-
-    public bool MusicEnabled => preferences.MusicVolume > 0;
-
     /// <summary>A volume in per cent as the mixer's decibels.</summary>
     public static float Decibels(int percent) => percent <= 0 ? OffDecibels : MathF.Max(OffDecibels, 20f * MathF.Log10(percent / 100f));
 

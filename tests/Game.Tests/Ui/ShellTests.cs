@@ -148,4 +148,33 @@ public sealed class ShellTests
         bot.StepFrames(2);
         Assert.Equal(1f, bot.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_map_groups_the_campaign_by_location_opens_on_the_reached_one_and_shows_best_stars_and_locks()
+    {
+        using var harness = new GameHarness(ShippedContent.Setup(TempFolder.Create()) with { PlayerRun = true });
+        var levels = harness.Game.Setup.Levels.Levels;
+        var reached = levels.ToList().FindIndex(l => l.LocationScene != levels[0].LocationScene) + 1;
+        harness.Game.Store.SetInt(SceneLoader.LevelDataKey, reached);
+        harness.Game.Store.SetInt(LevelProgress.BestStarsKeyPrefix + levels[reached - 1].Id, 2);
+        harness.Boot();
+        Assert.True(harness.RunUntil(() => harness.Loader is { IsOnTitle: true, IsLoading: false }, 10f));
+        var title = Title(harness);
+        harness.Click(title.levelsButton);
+        var map = title.levelsPage.GetComponentInChildren<LevelMap>()!;
+
+        var location = levels[reached].LocationScene;
+        Assert.Equal(levels.Select((l, i) => (l, i)).Where(p => p.l.LocationScene == location).Select(p => p.i), map.Badges.Select(b => b.LevelIndex));
+        Assert.Equal([true, true, false], map.Badges.Take(3).Select(b => b.IsOpen));
+        Assert.Equal(2, map.Badges[0].BestStars);
+        Assert.True(map.previousLocation.SceneObject.ActiveSelf && map.nextLocation.SceneObject.ActiveSelf);
+
+        harness.Click(map.previousLocation);
+        Assert.All(map.Badges, b => Assert.True(b.IsOpen));
+        Assert.Equal("The Salon", map.locationName.Text);
+        harness.StepFrames(2);
+        harness.Click(map.Badges[0].button);
+        Assert.True(harness.RunUntil(() => !harness.Loader.IsLoading && harness.Loader.CurrentLevelData is not null, 10f));
+        Assert.Equal((0, reached), (harness.Loader.CurrentLevelIndex, harness.Loader.MaxUnlockedLevelIndex));
+    }
 }

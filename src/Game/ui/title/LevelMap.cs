@@ -33,7 +33,6 @@ public sealed class LevelMap : Component
 
     public int LocationIndex { get; private set; }
     public IReadOnlyList<LevelBadge> Badges => badges;
-    public int LocationCount => locations.Count;
 
     protected override void Start()
     {
