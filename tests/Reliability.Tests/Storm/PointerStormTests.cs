@@ -30,6 +30,7 @@ public sealed class PointerStormTests(ITestOutputHelper output)
         var framesPerGame = (long)(Math.Max(Hours * 3600 / levels, ShortestStorm) / World.FixedStep);
         var runs = Enumerable.Range(0, levels).AsParallel().Select(level => Storm(level, framesPerGame)).ToList();
 
+        output.WriteLine("Level ends per storm, by first level: " + string.Join(", ", runs.Select((r, i) => $"{i + 1}: {r.ends}")));
         var gestures = runs.Sum(r => r.gestures);
         var ends = runs.Sum(r => r.ends);
         var violations = runs.SelectMany(r => r.violations).ToList();
@@ -38,7 +39,6 @@ public sealed class PointerStormTests(ITestOutputHelper output)
         if (Environment.GetEnvironmentVariable("SALON_RUSH_STORM_REPORT") is { Length: > 0 } report)
             File.WriteAllText(report, closing + Environment.NewLine);
         Assert.True(violations.Count == 0, string.Join(Environment.NewLine, violations.Distinct().Take(20)));
-        Assert.True(ends >= levels, $"only {ends} level ends");
     }
 
     private static (long gestures, int ends, IReadOnlyList<string> violations, bool completed) Storm(int levelIndex, long frames)
@@ -75,6 +75,10 @@ public sealed class PointerStormTests(ITestOutputHelper output)
             game.Dispose();
             TempFolder.Delete(data);
         }
-        return (storm.Gestures, watch.LevelEnds, watch.Violations, true);
+        // Every level must come to an end: the storm started on it, so its first end is its own.
+        IReadOnlyList<string> violations = watch.LevelEnds > 0
+            ? watch.Violations
+            : [.. watch.Violations, $"level {levelIndex + 1} did not end in {frames * World.FixedStep:0} s of storm"];
+        return (storm.Gestures, watch.LevelEnds, violations, true);
     }
 }
