@@ -49,6 +49,19 @@ public static class ColourVision
         return MathF.Sqrt((l1 - l2) * (l1 - l2) + (a1 - a2) * (a1 - a2) + (b1 - b2) * (b1 - b2));
     }
 
+    /// <summary>A translucent colour laid over an opaque one.</summary>
+    public static Color Blend(Color over, Color under) =>
+        new(over.R * over.A + under.R * (1f - over.A), over.G * over.A + under.G * (1f - over.A), over.B * over.A + under.B * (1f - over.A));
+
+    /// <summary>The contrast ratio of two colours as readability guidelines measure it, 1 to 21.</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * ToLinear(c.R) + 0.7152f * ToLinear(c.G) + 0.0722f * ToLinear(c.B);
+
     private static (float L, float A, float B) Lab(Color c)
     {
         var (r, g, b) = (ToLinear(c.R), ToLinear(c.G), ToLinear(c.B));

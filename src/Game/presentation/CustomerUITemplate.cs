@@ -14,9 +14,11 @@ namespace SalonRush.Game.Presentation;
 /// </summary>
 public static class CustomerUITemplate
 {
-    public const float HeartSize = 16f;
-    public const float BubbleSize = 40f;
-    public const float IconSize = 27f;
+    public const float HeartSize = 20f;
+    // The hearts' own shapes leave room in their cells, so they sit a little closer than their size.
+    public const float HeartSpacing = HeartSize * 0.85f;
+    public const float BubbleSize = 44f;
+    public const float IconSize = 30f;
     private const float RowCentre = BubbleSize / 2f;
     private const float HeartsCentre = BubbleSize + 4f + HeartSize / 2f;
     private static readonly Color HeartPlate = new(1f, 0.98f, 0.95f, 0.8f);
@@ -33,7 +35,7 @@ public static class CustomerUITemplate
         var root = parent.CreateChild("Customer Display");
         root.AddComponent<Widget>(w =>
         {
-            w.SizeDelta = new Vector2(MathF.Max(hearts * HeartSize, BubbleSize * 2f), HeartsCentre + HeartSize / 2f);
+            w.SizeDelta = new Vector2(MathF.Max(hearts * HeartSpacing, BubbleSize * 2f), HeartsCentre + HeartSize / 2f);
             w.Pivot = new Vector2(0.5f, 1f);
         });
         root.AddComponent<WidgetGroup>();
@@ -84,12 +86,12 @@ public static class CustomerUITemplate
 
     private static PatienceUIAnimationManager BuildHearts(SceneObject root, int hearts)
     {
-        var row = Child(root, "Hearts", new Vector2(0f, HeartsCentre), new Vector2(hearts * HeartSize, HeartSize));
+        var row = Child(root, "Hearts", new Vector2(0f, HeartsCentre), new Vector2(hearts * HeartSpacing, HeartSize));
         // A soft plate keeps the hearts readable over busy furniture.
         row.SceneObject.CreateChild("Plate").AddComponent<ImageWidget>(w =>
         {
-            w.SizeDelta = new Vector2(hearts * HeartSize + 6f, HeartSize + 4f);
-            w.CornerRadius = (HeartSize + 4f) / 2f;
+            w.SizeDelta = new Vector2(hearts * HeartSpacing + 6f, HeartSize);
+            w.CornerRadius = HeartSize / 2f;
             w.Tint = HeartPlate;
             w.RaycastTarget = false;
         });
@@ -103,7 +105,7 @@ public static class CustomerUITemplate
                 w.SizeDelta = new Vector2(HeartSize);
                 // Hearts only tell; the pointer passes through to whoever stands behind them.
                 w.RaycastTarget = false;
-                w.AnchoredPosition = new Vector2((i + 0.5f) * HeartSize - hearts * HeartSize * 0.5f, 0f);
+                w.AnchoredPosition = new Vector2((i + 0.5f) * HeartSpacing - hearts * HeartSpacing * 0.5f, 0f);
             });
             animators.Add(heart.AddComponent<Animator>(a => a.Controller = HeartAnimation.Controller));
             heart.AddComponent<HeartPose>(p => p.size = HeartSize);
@@ -111,7 +113,7 @@ public static class CustomerUITemplate
         var warning = Particles(row.SceneObject, "Low Patience Warning", Color.FromHex(0xE94F64), count: 4, speed: 30f);
         warning.looping = true;
         warning.rate = 10f;
-        warning.GetComponent<Widget>()!.AnchoredPosition = new Vector2(HeartSize * 0.5f - hearts * HeartSize * 0.5f, HeartSize / 2f);
+        warning.GetComponent<Widget>()!.AnchoredPosition = new Vector2(HeartSpacing * 0.5f - hearts * HeartSpacing * 0.5f, HeartSize / 2f);
         return row.SceneObject.AddComponent<PatienceUIAnimationManager>(m =>
         {
             m.patienceHearts = animators;

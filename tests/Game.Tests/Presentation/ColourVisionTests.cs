@@ -29,6 +29,24 @@ public sealed class ColourVisionTests
     }
 
     [Fact]
+    public void Floating_money_and_combo_text_reads_on_its_plate_and_the_plate_on_the_floor()
+    {
+        // The lightest floor the shipped rooms use, where a light plate would vanish.
+        var floor = ShippedContent.Content.Layouts.Values.Select(l => CharacterLooks.ToColor(l.Palette.Floor)).MaxBy(c => c.R + c.G + c.B);
+        var plate = ColourVision.Blend(PlatedText.PlateColour, floor);
+        using var run = new PresentationFixture(PresentationFixture.Wanting(1), PresentationFixture.Massage);
+        var income = StationWidgetTemplates.IncomeLabel(run.Harness.Service<WorldDisplayLayer>().Root);
+        var combo = StationWidgetTemplates.Combo(run.Harness.Service<WorldDisplayLayer>().Root);
+
+        Assert.All(new[] { income.Text, combo.label }, text =>
+        {
+            Assert.True(text.Bold && text.FontSize >= 22f);
+            Assert.True(ColourVision.Contrast(text.Color, plate) >= 4.5f, $"{text.Name}: {ColourVision.Contrast(text.Color, plate):0.0}");
+        });
+        Assert.True(ColourVision.Contrast(plate, floor) >= 4.5f);
+    }
+
+    [Fact]
     public void The_simulation_keeps_greys_and_merges_what_a_deficiency_cannot_see()
     {
         var grey = new Color(0.5f, 0.5f, 0.5f);
