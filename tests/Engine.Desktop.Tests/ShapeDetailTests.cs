@@ -52,8 +52,7 @@ public sealed class ShapeDetailTests
     [Theory]
     [InlineData(4f, 10f, 0)]     // a sofa near the camera
     [InlineData(0.5f, 10f, 1)]   // a chair
-    [InlineData(0.15f, 10f, 2)]  // a hand across the room
-    [InlineData(0.06f, 10f, 3)]  // an eye
+    [InlineData(0.06f, 10f, 2)]  // an eye
     [InlineData(0.06f, 2f, 1)]   // an eye right in front of the lens
     [InlineData(0.06f, -3f, 0)]  // behind the camera: never drawn coarse by mistake
     public void The_level_follows_the_size_on_screen(float side, float distance, int expected)

@@ -157,12 +157,12 @@ internal sealed class SceneRenderer : IDisposable
         var target = color.A >= 0.999f ? opaque : transparent;
         target[PrimitiveMeshes.Index(shape, level)].Add(world, color);
         if (kept)
-            stillCasters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Shadow)].Add(world, color);
+            stillCasters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
         else if (castsShadow && color.A >= 0.5f)
-            casters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Shadow)].Add(world, color);
+            casters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
     }
 
-    // The shadow map is soft and small: a coarse build casts the same shadow, and a rounded
+    // The shadow map is soft and small: the coarsest build casts the same shadow, and a rounded
     // box's corners never show in it.
     private static PrimitiveShape CasterShape(PrimitiveShape shape) => shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : shape;
 

@@ -12,11 +12,9 @@ internal readonly record struct ShapeDetail(int Segments, int SphereRings, int C
     [
         new(12, 8, 3, 2, FromPixels: 96f),
         new(8, 6, 2, 1, FromPixels: 24f),
-        new(6, 4, 2, 1, FromPixels: 10f),
-        // Eyes, hands and far limbs, a few pixels across: a crowd has hundreds of them.
-        new(4, 3, 1, 1, FromPixels: 0f),
+        new(6, 4, 2, 1, FromPixels: 0f),
     ];
 
-    /// <summary>The level the shadow map draws: soft and small, it needs no more, and round shapes still cast round shadows.</summary>
-    public const int Shadow = 2;
+    /// <summary>The coarsest level, which the shadow map draws.</summary>
+    public static int Coarsest => Levels.Length - 1;
 }
