@@ -24,7 +24,7 @@ public static class BotRunBench
             Console.Error.WriteLine($"--player must be one of {BotProfile.Names}.");
             return 2;
         }
-        var data = TempFolder.Create();
+        var data = ScratchFolder.Create();
         try
         {
             var bot = new ValidatorSettings { LevelToLoad = level, Profile = profile };
@@ -39,7 +39,7 @@ public static class BotRunBench
         }
         finally
         {
-            TempFolder.Delete(data);
+            Directory.Delete(data, recursive: true);
         }
     }
 

@@ -127,7 +127,7 @@ public sealed class CommandLineTests : IDisposable
             """);
         Assert.Equal(0, Run("validate", "--all", "--check", sheet, "--content", copy));
         Assert.Contains("Every level with bands is within them", errors.ToString());
-        Assert.Contains("Not held by", errors.ToString());
+        Assert.Contains("Not played, not held by", errors.ToString());
 
         // Level 1 made harder than its band, level 2 easier.
         SetGoals(copy, "level1.yaml", "[400, 500, 600]");

@@ -78,8 +78,14 @@ public static class ValidateCommand
     {
         var players = request.Players(sheet);
         var levels = request.Level is { } one ? [one] : Enumerable.Range(1, content.Levels.Count).ToArray();
+        // Held to a sheet, only the levels it gives bands are played: the others have nothing to hold.
+        if (sheet is not null)
+        {
+            var unheld = sheet.Unheld(content.Levels.Select(l => l.Id).ToList()).ToHashSet();
+            levels = levels.Where(level => !unheld.Contains(content.Levels[level - 1].Id)).ToArray();
+        }
         var jobs = levels.SelectMany(level => players.Select(profile => new ValidationJob(request.Bot(level, profile), request.RunCount(sheet), request.FirstSeed(sheet)))).ToList();
-        var outcomes = LevelValidation.Run(content, jobs, data);
+        var outcomes = LevelValidation.Run(content, jobs, data, keepSaves: request.DataDirectory is not null);
         var summaries = jobs.Select((job, i) => ValidationSummary.Of(job.Bot.LevelToLoad, job.Bot.Profile.Name, outcomes[i])).ToList();
 
         if (request.Level is not null)
@@ -99,7 +105,7 @@ public static class ValidateCommand
             foreach (var breach in breaches)
                 Console.Error.WriteLine(breach);
             if (sheet.Unheld(ids).ToList() is { Count: > 0 } unheld)
-                Console.Error.WriteLine($"Not held by {sheet.File} yet (no bands): {string.Join(", ", unheld)}.");
+                Console.Error.WriteLine($"Not played, not held by {sheet.File} yet (no bands): {string.Join(", ", unheld)}.");
             Console.Error.WriteLine(breaches.Count == 0
                 ? $"Every level with bands is within them in {sheet.File}."
                 : $"{breaches.Count} figure{(breaches.Count == 1 ? " is" : "s are")} outside {sheet.File}.");
@@ -137,7 +143,7 @@ public static class ValidateCommand
         if (request.DataDirectory is { } given)
             return run(given);
         // Validation never touches the player's save: a fresh folder, removed afterwards.
-        var temporary = Path.Combine(Path.GetTempPath(), "salon-rush-validate", Guid.NewGuid().ToString("N"));
+        var temporary = ScratchFolder.Create();
         try
         {
             return run(temporary);

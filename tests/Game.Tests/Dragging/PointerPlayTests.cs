@@ -28,6 +28,34 @@ public sealed class PointerPlayTests
         Assert.Empty(harness.Errors);
     }
 
+    // The first level of the spa, the nail bar and the resort: each teaches its new thing with tutorials
+    // that wait on what a guest does, so a step that never comes true would leave its lesson unshown.
+    [Theory]
+    [InlineData("spa_1")]
+    [InlineData("nails_1")]
+    [InlineData("resort_1")]
+    public void A_location_s_opening_level_shows_every_tutorial_and_is_passed_by_pointer_alone(string levelId)
+    {
+        var levelIndex = LevelRun.Shipped.Levels.ToList().FindIndex(l => l.Id == levelId);
+        using var harness = LevelRun.OnShippedLevel(levelIndex);
+        var level = harness.Service<LevelData>();
+        var lessons = level.LevelActions.Count(a => a is DragCustomerToStationTutorialEvent or MovePlayerToStationTutorialEvent or FTUEHighlightEvent);
+        var outcomes = new List<string>();
+        var tutorials = new HashSet<TutorialHighlightUI>();
+        harness.InputDriver = new PointerAutoplay(harness.Game, levels: 1, outcomes.Add);
+
+        Assert.True(harness.RunUntil(() =>
+        {
+            if (harness.Game.Resolver?.Get<Canvas>()?.SceneObject.GetComponentInChildren<TutorialHighlightUI>() is { } tutorial)
+                tutorials.Add(tutorial);
+            return outcomes.Count == 1;
+        }, 900f), "the level never reached its end screen");
+
+        Assert.Equal(lessons, tutorials.Count);
+        Assert.StartsWith($"Level {levelIndex + 1}: passed", outcomes[0]);
+        Assert.Empty(harness.Errors);
+    }
+
     [Fact]
     public void Autoplay_reads_the_dialogs_follows_the_tutorials_and_presses_the_end_screen_button_to_play_on()
     {

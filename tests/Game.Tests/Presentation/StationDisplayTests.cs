@@ -124,6 +124,26 @@ public class StationDisplayTests
     }
 
     [Fact]
+    public void A_ready_item_shows_its_icon_large_in_full_colour_and_breathing_not_only_a_green_ring()
+    {
+        using var run = new PresentationFixture(Wanting(1), SmoothieBar);
+        var bar = run.StationOf<ItemStation>(SmoothieBar);
+        var timer = Displays<StationTimerUI>(run.Harness).Single(t => t.Station == bar);
+        Assert.Equal(StationTimerUI.ItemMakingSize, timer.stationItemImage.SizeDelta.X);
+
+        Assert.True(run.Harness.RunUntil(() => timer.IsItemReady, 10f));
+        var sizes = new List<float>();
+        for (var i = 0; i < 90; i++)
+        {
+            run.Harness.StepFrames(1);
+            sizes.Add(timer.stationItemImage.SizeDelta.X);
+        }
+
+        Assert.Equal(Engine.Color.White, timer.stationItemImage.Tint);
+        Assert.True(sizes.Min() >= StationTimerUI.ItemReadySize * 0.85f && sizes.Max() - sizes.Min() > 4f);
+    }
+
+    [Fact]
     public void The_combo_label_shows_from_the_second_payment_and_its_drift_stands_still_while_paused()
     {
         using var run = new PresentationFixture(Wanting(0), customers: 3);
@@ -143,6 +163,8 @@ public class StationDisplayTests
         Assert.Equal([0f, 1f, 1f], alphas);
         Assert.False(combo.ComboBroken);
         Assert.Equal("Combo x3", combo.label.Text);
+        // A step larger for the third in a row than the second.
+        Assert.True(combo.plate!.Scale >= 1f + combo.growthPerStep - 0.001f);
 
         run.Harness.StepSeconds(0.3f);
         Pause(run.Harness, true);

@@ -12,7 +12,8 @@ public sealed record ValidationJob(ValidatorSettings Bot, int Runs, ulong Seed);
 /// </summary>
 public static class LevelValidation
 {
-    public static IReadOnlyList<RunOutcome>[] Run(GameContent content, IReadOnlyList<ValidationJob> jobs, string dataDirectory)
+    /// <param name="keepSaves">Leaves each run's save folder under <paramref name="dataDirectory"/>; otherwise it goes when the run ends.</param>
+    public static IReadOnlyList<RunOutcome>[] Run(GameContent content, IReadOnlyList<ValidationJob> jobs, string dataDirectory, bool keepSaves = false)
     {
         var outcomes = jobs.Select(job => new RunOutcome?[job.Runs]).ToArray();
         var firstStuck = jobs.Select(_ => int.MaxValue).ToArray();
@@ -26,6 +27,8 @@ public static class LevelValidation
             var folder = Path.Combine(dataDirectory, $"job{item.job}-run{item.run}");
             var setup = GameSetupFactory.FromContent(content, folder, job.Seed + (ulong)item.run, development: true, presentation: false);
             var outcome = ValidationRun.Play(setup, job.Bot);
+            if (!keepSaves && Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
             outcomes[item.job][item.run] = outcome;
             if (outcome.Stuck is not null)
                 InterlockedMin(ref firstStuck[item.job], item.run);
