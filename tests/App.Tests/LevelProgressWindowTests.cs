@@ -78,10 +78,13 @@ public sealed class LevelProgressWindowTests(VirtualScreen screen, ITestOutputHe
             else if (++watch.StillFor >= stallFrames)
                 return $"level {levelIndex + 1} stood still for {StallSeconds:0} s at {watch.Where()}";
             if (watch.PastOpening(FirstMinute))
-                break;
+            {
+                output.WriteLine($"level {levelIndex + 1}: moving through {watch.Where()}");
+                return null;
+            }
         }
-        output.WriteLine($"level {levelIndex + 1}: moving through {watch.Where()}");
-        return null;
+        // A day may end early; one that is still in its tutorials after so long is held up in them.
+        return bot.Finished ? null : $"level {levelIndex + 1} was still short of its first minute after its tutorials at {watch.Where()} after {LongestOpening:0} s";
     }
 
     public void Dispose() => TempFolder.Delete(data);
