@@ -2,6 +2,7 @@ using SalonRush.Engine;
 using SalonRush.Engine.Input;
 using SalonRush.Engine.Rendering;
 using SalonRush.Game.Simulation;
+using SalonRush.Game.Ui;
 
 namespace SalonRush.Game.Presentation;
 
@@ -23,10 +24,12 @@ public sealed class DragFeedback : Component
     [Inject] private AudioPlayer audioPlayer = null!;
     [Inject] private CustomerGlobalSettings customerSettings = null!;
     [Inject] private TapToPlace tapToPlace = null!;
+    [Inject] private CustomerPresentationFactory displays = null!;
 
     private readonly List<StationHighlight> highlights = [];
     private CharacterRig? hoveredGuest;
     private SceneObject? pickedRing;
+    private CustomerUI? pickedDisplay;
     private Customer? lastDragged;
 
     /// <summary>The guest the feedback is showing for, if one is held.</summary>
@@ -60,12 +63,20 @@ public sealed class DragFeedback : Component
         tapToPlace.PickedChanged -= OnPickedChanged;
     }
 
-    // The picked guest stands in a bright ring until she is placed or let go.
+    /// <summary>How much larger the picked guest's wish bubbles show.</summary>
+    public float pickedBubbleScale = 1.3f;
+
+    // The picked guest stands in a bright ring, her wish grown, until she is placed or let go.
     private void OnPickedChanged(Customer? picked)
     {
         pickedRing?.SetActive(false);
+        if (pickedDisplay is { IsDestroyed: false })
+            pickedDisplay.RequestScale = 1f;
         pickedRing = picked is { IsDestroyed: false } ? picked.SceneObject.FindChild("Picked Ring") : null;
         pickedRing?.SetActive(true);
+        pickedDisplay = picked is not null && displays.CustomerUIs.TryGetValue(picked, out var display) ? display : null;
+        if (pickedDisplay is not null)
+            pickedDisplay.RequestScale = pickedBubbleScale;
         if (picked is not null)
             Play(customerSettings.PickUpSfxInfo);
     }

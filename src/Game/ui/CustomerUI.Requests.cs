@@ -47,6 +47,7 @@ public sealed partial class CustomerUI
             // Centred: the row's middle falls between the middle two icons, or on the middle one.
             if (icon.GetComponent<Widget>() is { } placed)
                 placed.AnchoredPosition = placed.AnchoredPosition with { X = (i + 0.5f) * requestIconSpacing - count * requestIconSpacing * 0.5f };
+            icon.SetScale(requestScale);
             requestIcons.Add(icon);
         }
         requestBubblePop?.Play();
@@ -54,6 +55,19 @@ public sealed partial class CustomerUI
         for (var i = 0; i < requestIcons.Count && i < count; i++)
             requestIconDict[requestIcons[i]] = requests[i];
         RefreshIconImages();
+    }
+
+    /// <summary>How large the request bubbles show: larger while she is picked to be placed by a tap.</summary>
+    public float RequestScale
+    {
+        get => requestScale;
+        set
+        {
+            requestScale = value;
+            foreach (var icon in requestIcons)
+                if (!icon.IsDestroyed)
+                    icon.SetScale(value);
+        }
     }
 
     private void RefreshIconImages()

@@ -10,6 +10,18 @@ public sealed class ImageSpecifier : Component
     public ImageWidget DefaultBg = null!;
     public ImageWidget StationBg = null!;
 
+    private (System.Numerics.Vector2 Bubble, System.Numerics.Vector2 Picture, System.Numerics.Vector2 Offset)? built;
+
+    /// <summary>Shows the bubble and its picture <paramref name="scale"/> times their built size.</summary>
+    public void SetScale(float scale)
+    {
+        built ??= (DefaultBg.SizeDelta, Icon.SizeDelta, Icon.AnchoredPosition);
+        var (bubble, picture, offset) = built.Value;
+        DefaultBg.SizeDelta = StationBg.SizeDelta = bubble * scale;
+        Icon.SizeDelta = picture * scale;
+        Icon.AnchoredPosition = offset * scale;
+    }
+
     /// <summary>Shows the station's bubble <paramref name="background"/>, or the plain bubble when there is none.</summary>
     public void ShowBackground(string? background)
     {

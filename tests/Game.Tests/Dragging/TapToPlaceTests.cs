@@ -26,6 +26,8 @@ public sealed class TapToPlaceTests
         f.Pointer.Tap(BodyOf(second));
         Assert.Same(second, taps.Picked);
         Assert.True(second.SceneObject.FindChild("Picked Ring")!.ActiveSelf);
+        var display = f.Harness.Service<CustomerPresentationFactory>().CustomerUIs[second];
+        Assert.True(display.RequestScale > 1f);
         Assert.Equal(StationHighlightState.Accepts, f.Harness.Service<DragFeedback>().StateOf(free));
 
         f.Pointer.Tap(TopOf(busy));
@@ -37,6 +39,7 @@ public sealed class TapToPlaceTests
         Assert.Null(taps.Picked);
         Assert.Same(free, second.StationOccupied);
         Assert.False(second.SceneObject.FindChild("Picked Ring")!.ActiveSelf);
+        Assert.Equal(1f, display.RequestScale);
         Assert.Empty(f.Player.ActionQueue);
         Assert.True(f.SettlesAt(second, free.CustomerPosition.Position));
     }
