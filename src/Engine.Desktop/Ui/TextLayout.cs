@@ -8,83 +8,125 @@ namespace SalonRush.Engine.Desktop.Ui;
 /// <summary>
 /// A text broken into lines that fit its width, kept per widget until the text, size or box changes.
 /// A text too long for its box is drawn smaller until it fits (down to half its size), so a longer
-/// language never runs out of its panel.
+/// language never runs out of its panel. Lines are ranges of the widget's own characters and their
+/// arrays are reused, so a counter that changes makes no garbage.
 /// </summary>
-internal sealed class TextLayout
+internal sealed class TextLayout(Utf8Text utf8)
 {
     public const float LineHeight = 1.15f;
     private const float SmallestShare = 0.5f;
 
     private readonly ConditionalWeakTable<TextWidget, Lines> cache = [];
 
-    /// <param name="Size">The asked size; <paramref name="FittedSize"/> is the one drawn.</param>
-    public sealed record Lines(string Text, float Size, Vector2 Box, bool Bold, float FittedSize, string[] Rows, float[] RowWidths);
+    /// <summary>The rows of one widget's text; <see cref="Size"/> is the asked size, <see cref="FittedSize"/> the one drawn.</summary>
+    public sealed class Lines
+    {
+        internal bool Laid;
+        internal int Revision;
+        internal float Size;
+        internal Vector2 Box;
+        internal bool Bold;
+        private int[] starts = new int[4];
+        private int[] lengths = new int[4];
+        private float[] widths = new float[4];
+
+        public float FittedSize { get; internal set; }
+        public int Count { get; private set; }
+
+        public Range Row(int index) => new(starts[index], starts[index] + lengths[index]);
+        public float Width(int index) => widths[index];
+
+        internal void Clear() => Count = 0;
+
+        internal void Add(int start, int length)
+        {
+            if (Count == starts.Length)
+            {
+                Array.Resize(ref starts, Count * 2);
+                Array.Resize(ref lengths, Count * 2);
+                Array.Resize(ref widths, Count * 2);
+            }
+            starts[Count] = start;
+            lengths[Count] = length;
+            Count++;
+        }
+
+        internal void SetWidth(int index, float width) => widths[index] = width;
+    }
 
     public static float Spacing(float size) => size * 0.02f;
 
     public Lines For(TextWidget widget, Font font, float size, Vector2 box)
     {
-        if (cache.TryGetValue(widget, out var lines) && lines.Text == widget.Text && lines.Size == size && lines.Box == box && lines.Bold == widget.Bold)
+        var lines = cache.GetOrCreateValue(widget);
+        if (lines.Laid && lines.Revision == widget.Revision && lines.Size == size && lines.Box == box && lines.Bold == widget.Bold)
             return lines;
-        lines = Layout(widget, font, size, box);
-        cache.AddOrUpdate(widget, lines);
+        Layout(lines, widget.Chars, font, size, box);
+        (lines.Laid, lines.Revision, lines.Size, lines.Box, lines.Bold) = (true, widget.Revision, size, box, widget.Bold);
         return lines;
     }
 
-    // Kept apart from the cache hit, which runs for every text of every frame and must not allocate.
-    private static Lines Layout(TextWidget widget, Font font, float size, Vector2 box)
+    private void Layout(Lines lines, ReadOnlySpan<char> text, Font font, float size, Vector2 box)
     {
         var fitted = size;
-        var (rows, widths) = Rows(widget.Text, font, fitted, box.X);
-        while (fitted > size * SmallestShare && !Fits(rows.Length, widths, fitted, box))
+        Rows(lines, text, font, fitted, box.X);
+        while (fitted > size * SmallestShare && !Fits(lines, fitted, box))
         {
             fitted = MathF.Max(size * SmallestShare, fitted * 0.92f);
-            (rows, widths) = Rows(widget.Text, font, fitted, box.X);
+            Rows(lines, text, font, fitted, box.X);
         }
-        return new Lines(widget.Text, size, box, widget.Bold, fitted, rows, widths);
+        lines.FittedSize = fitted;
     }
 
-    private static bool Fits(int rowCount, float[] widths, float size, Vector2 box)
+    private static bool Fits(Lines lines, float size, Vector2 box)
     {
-        if (rowCount * size * LineHeight > box.Y + size * 0.2f)
+        if (lines.Count * size * LineHeight > box.Y + size * 0.2f)
             return false;
-        foreach (var width in widths)
-            if (width > box.X + 0.5f)
+        for (var i = 0; i < lines.Count; i++)
+            if (lines.Width(i) > box.X + 0.5f)
                 return false;
         return true;
     }
 
-    private static (string[] Rows, float[] Widths) Rows(string text, Font font, float size, float width)
+    private void Rows(Lines lines, ReadOnlySpan<char> text, Font font, float size, float width)
     {
-        var rows = Wrap(text, font, size, width);
-        var widths = new float[rows.Length];
-        for (var i = 0; i < rows.Length; i++)
-            widths[i] = Measure(font, rows[i], size);
-        return (rows, widths);
+        Wrap(lines, text, font, size, width);
+        for (var i = 0; i < lines.Count; i++)
+            lines.SetWidth(i, Measure(font, text[lines.Row(i)], size));
     }
 
-    private static string[] Wrap(string text, Font font, float size, float width)
+    // Words join with the spaces between them, so a row is always one stretch of the text.
+    private void Wrap(Lines lines, ReadOnlySpan<char> text, Font font, float size, float width)
     {
-        var rows = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
+        lines.Clear();
+        var paragraphStart = 0;
+        while (true)
         {
-            var row = "";
-            foreach (var word in paragraph.Split(' '))
+            var paragraphEnd = text[paragraphStart..].IndexOf('\n') is var newline and >= 0 ? paragraphStart + newline : text.Length;
+            int rowStart = paragraphStart, rowEnd = paragraphStart, wordStart = paragraphStart;
+            while (true)
             {
-                var candidate = row.Length == 0 ? word : row + " " + word;
-                if (row.Length > 0 && Measure(font, candidate, size) > width)
+                var wordEnd = text[wordStart..paragraphEnd].IndexOf(' ') is var space and >= 0 ? wordStart + space : paragraphEnd;
+                var rowEmpty = rowEnd == rowStart;
+                var candidateStart = rowEmpty ? wordStart : rowStart;
+                if (!rowEmpty && Measure(font, text[candidateStart..wordEnd], size) > width)
                 {
-                    rows.Add(row);
-                    row = word;
+                    lines.Add(rowStart, rowEnd - rowStart);
+                    (rowStart, rowEnd) = (wordStart, wordEnd);
                 }
                 else
-                    row = candidate;
+                    (rowStart, rowEnd) = (candidateStart, wordEnd);
+                if (wordEnd == paragraphEnd)
+                    break;
+                wordStart = wordEnd + 1;
             }
-            rows.Add(row);
+            lines.Add(rowStart, rowEnd - rowStart);
+            if (paragraphEnd == text.Length)
+                break;
+            paragraphStart = paragraphEnd + 1;
         }
-        return rows.ToArray();
     }
 
-    private static float Measure(Font font, string text, float size) =>
-        Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
+    private float Measure(Font font, ReadOnlySpan<char> text, float size) =>
+        utf8.Measure(font, text, size, Spacing(size)).X;
 }

@@ -11,7 +11,8 @@ internal sealed class UiRenderer : IDisposable
     private const int RadialSteps = 48;
     private readonly IconAtlas icons = new();
     private readonly FontSet fonts;
-    private readonly TextLayout layout = new();
+    private readonly Utf8Text utf8 = new();
+    private readonly TextLayout layout;
     private readonly CutoutDrawer cutouts = new();
     private readonly HashSet<string> reportedIcons = new(StringComparer.Ordinal);
     private readonly DevLog log;
@@ -20,6 +21,7 @@ internal sealed class UiRenderer : IDisposable
     {
         this.log = log;
         fonts = new FontSet(log);
+        layout = new TextLayout(utf8);
     }
 
     public IconAtlas Icons => icons;
@@ -151,24 +153,25 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawText(TextWidget text, float scale, float alpha)
     {
-        if (text.Text.Length == 0)
+        var chars = text.Chars;
+        if (chars.Length == 0)
             return;
         var rect = text.ScreenRect;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
         var lines = layout.For(text, font, text.FontSize * scale, rect.Size);
         var size = lines.FittedSize;
         var lineHeight = size * TextLayout.LineHeight;
-        var top = rect.Position.Y + (rect.Size.Y - lineHeight * lines.Rows.Length) / 2 + (lineHeight - size) / 2;
+        var top = rect.Position.Y + (rect.Size.Y - lineHeight * lines.Count) / 2 + (lineHeight - size) / 2;
         var color = ToRaylib(text.Color, alpha);
-        for (var i = 0; i < lines.Rows.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var x = text.Alignment switch
             {
                 TextAlignment.Left => rect.Position.X,
-                TextAlignment.Right => rect.Max.X - lines.RowWidths[i],
-                _ => rect.Position.X + (rect.Size.X - lines.RowWidths[i]) / 2,
+                TextAlignment.Right => rect.Max.X - lines.Width(i),
+                _ => rect.Position.X + (rect.Size.X - lines.Width(i)) / 2,
             };
-            Raylib.DrawTextEx(font, lines.Rows[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, TextLayout.Spacing(size), color);
+            utf8.Draw(font, chars[lines.Row(i)], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, TextLayout.Spacing(size), color);
         }
     }
 

@@ -3,6 +3,8 @@ using SalonRush.Engine.Logging;
 using SalonRush.Game.Content;
 using SalonRush.Game.Simulation;
 using SmartFormat;
+using SmartFormat.Core.Formatting;
+using SmartFormat.Core.Parsing;
 
 namespace SalonRush.Game.Common;
 
@@ -16,8 +18,10 @@ public sealed class Localizer
     private readonly StringTable baseTable;
     private readonly Func<string> chosenLanguage;
     private readonly DevLog log;
-    private readonly SmartFormatter formatter = Smart.CreateDefaultSmartFormat();
+    private readonly SmartFormatter formatter = Smart.CreateDefaultSmartFormat().InsertExtension(0, new TextArgumentSource());
     private readonly HashSet<string> reported = [];
+    private readonly Dictionary<string, Format> parsed = new(StringComparer.Ordinal);
+    private readonly object[] oneArgument = new object[1];
 
     public Localizer(StringTable table, DevLog log)
         : this(new Dictionary<string, StringTable> { [table.Language] = table }, table.Language, () => table.Language, log)
@@ -66,11 +70,46 @@ public sealed class Localizer
         {
             return formatter.Format(format, arguments);
         }
-        catch (SmartFormat.Core.Formatting.FormattingException e)
+        catch (FormattingException e)
         {
             if (reported.Add(key.Key))
                 log.Error($"Text '{key.Key}' could not be filled in: {e.Message}");
             return format;
+        }
+    }
+
+    /// <summary>
+    /// Fills the text for <paramref name="key"/> into <paramref name="output"/>, as <see cref="Get(TextRef, IReadOnlyDictionary{string, object}?)"/>
+    /// would make it. Each text is parsed once, so a counter that changes every second makes no garbage.
+    /// </summary>
+    public void Write(TextRef key, IReadOnlyDictionary<string, object> arguments, TextBuffer output)
+    {
+        output.Clear();
+        if (key.IsEmpty)
+            return;
+        var table = Table;
+        if (!table.TryGet(key.Key, out var format) || arguments.Count == 0)
+        {
+            output.Write(Get(key, arguments));
+            return;
+        }
+        if (!parsed.TryGetValue(format, out var parsedFormat))
+            parsed.Add(format, parsedFormat = formatter.Parser.ParseFormat(format));
+        oneArgument[0] = arguments;
+        try
+        {
+            formatter.FormatInto(output, null, parsedFormat, oneArgument);
+        }
+        catch (FormattingException e)
+        {
+            if (reported.Add(key.Key))
+                log.Error($"Text '{key.Key}' could not be filled in: {e.Message}");
+            output.Clear();
+            output.Write(format);
+        }
+        finally
+        {
+            oneArgument[0] = null!;
         }
     }
 }

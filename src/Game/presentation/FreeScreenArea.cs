@@ -60,8 +60,8 @@ public static class FreeScreenArea
     {
         // Within a hair of the margin counts as clear, so an edge set by one rectangle passes it.
         var inset = new RectF(candidate.Position - new Vector2(margin - 0.5f), candidate.Size + new Vector2(2f * (margin - 0.5f)));
-        foreach (var rect in occupied)
-            if (rect.Size.X > 0f && rect.Size.Y > 0f && inset.Overlaps(rect))
+        for (var i = 0; i < occupied.Count; i++)
+            if (occupied[i] is { Size: { X: > 0f, Y: > 0f } } rect && inset.Overlaps(rect))
                 return false;
         return true;
     }

@@ -1,0 +1,51 @@
+using SalonRush.Engine.Logging;
+using SalonRush.Game.Common;
+using SalonRush.Game.Content;
+using SalonRush.Game.Simulation;
+using SalonRush.TestSupport;
+
+namespace SalonRush.Game.Tests.Common;
+
+/// <summary>Texts filled into a reused buffer read exactly as the made strings, in every language.</summary>
+public sealed class LocalizerBufferTests
+{
+    private static Localizer In(string language) =>
+        new(ShippedContent.Content.StringTables, GameContent.BaseLanguage, () => language, new DevLog());
+
+    [Theory]
+    [InlineData("en", "hud.timer", "1:05")]
+    [InlineData("es", "hud.timer", "1:05")]
+    [InlineData("en", "hud.earnings", "$1250")]
+    [InlineData("es", "constraint.customersLeft", "Pierde como mucho 1 cliente")]
+    [InlineData("en", "no.such.text", "[no.such.text]")]
+    public void A_filled_buffer_reads_as_the_made_text(string language, string key, string expected)
+    {
+        var localizer = In(language);
+        var arguments = new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["Minutes"] = 1, ["Seconds"] = 5, ["LeadingZeroSeconds"] = true, ["CurrentValue"] = 1250, ["maxLost"] = 1,
+        };
+        var buffer = new TextBuffer();
+        // A longer text first: the buffer is cleared, not overwritten in part.
+        buffer.Write("a much longer text left from before");
+
+        localizer.Write(new TextRef(key), arguments, buffer);
+
+        Assert.Equal(expected, buffer.ToString());
+        Assert.Equal(localizer.Get(new TextRef(key), arguments), buffer.ToString());
+    }
+
+    [Fact]
+    public void A_text_filled_again_with_new_figures_shows_only_the_new_ones()
+    {
+        var localizer = In("es");
+        var arguments = new Dictionary<string, object>(StringComparer.Ordinal) { ["maxLost"] = 1 };
+        var buffer = new TextBuffer();
+        localizer.Write(new TextRef("constraint.customersLeft"), arguments, buffer);
+
+        arguments["maxLost"] = 3;
+        localizer.Write(new TextRef("constraint.customersLeft"), arguments, buffer);
+
+        Assert.Equal("Pierde como mucho 3 clientes", buffer.ToString());
+    }
+}
