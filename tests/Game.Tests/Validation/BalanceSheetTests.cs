@@ -47,6 +47,9 @@ public sealed class BalanceSheetTests : IDisposable
     [InlineData("levels:\n  first: { steady: { meanStars: [1, 4] } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "meanStars must be a range [min, max] from 0 to 3")]
     [InlineData("runs: 0\nlevels:\n  first: { steady: { pass: [0, 100] } }\n  second: { steady: { pass: [0, 100] } }\n", 1, "runs must be a whole number")]
     [InlineData("rounds: 5\nlevels:\n  first: { steady: { pass: [0, 100] } }\n  second: { steady: { pass: [0, 100] } }\n", 1, "unknown field 'rounds'")]
+    [InlineData("levels:\n  first: { upgrades: { pebbles: 1 } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "unknown upgrade 'pebbles' (the shop sells: stones)")]
+    [InlineData("levels:\n  first: { upgrades: { stones: 3 } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "upgrade 'stones' is owned at a tier from 1 to 2")]
+    [InlineData("levels:\n  first: { upgrades: [stones] }\n  second: { steady: { pass: [0, 100] } }\n", 2, "must map upgrade ids to the tiers owned")]
     public void A_faulty_sheet_is_refused_at_the_line_of_each_fault(string yaml, int line, string message)
     {
         var (sheet, errors) = Read(yaml);
@@ -92,20 +95,6 @@ public sealed class BalanceSheetTests : IDisposable
         var plain = new ValidationSummary(1, "steady", 200, 0.95, 2, 0, 0, 0, 0, 0, 0, [0, 0, 0, 0], null);
         var breach = Assert.Single(sheet.Breaches(Levels, [plain, plain with { PassRate = 0.8, WithUpgrades = true }]));
         Assert.EndsWith("level 1 'first', steady+shop: pass rate 80 % is outside 90–100 %", breach);
-    }
-
-    [Theory]
-    [InlineData("levels:\n  first: { upgrades: { pebbles: 1 } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "unknown upgrade 'pebbles' (the shop sells: stones)")]
-    [InlineData("levels:\n  first: { upgrades: { stones: 3 } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "upgrade 'stones' is owned at a tier from 1 to 2")]
-    [InlineData("levels:\n  first: { upgrades: [stones] }\n  second: { steady: { pass: [0, 100] } }\n", 2, "must map upgrade ids to the tiers owned")]
-    public void Upgrades_a_level_names_must_be_sold_and_owned_at_a_tier_they_have(string yaml, int line, string message)
-    {
-        var (sheet, errors) = Read(yaml);
-
-        Assert.Null(sheet);
-        var error = Assert.Single(errors);
-        Assert.Equal(line, error.Line);
-        Assert.Contains(message, error.Message);
     }
 
     [Fact]
