@@ -40,5 +40,7 @@ public sealed class InventoryUI : Component
         // An empty strip takes no room on the HUD.
         if (GetComponent<Engine.Ui.ImageWidget>() is { } strip)
             strip.Enabled = inventoryItemUIs.Count > 0;
+        // A HUD row shrunk to fit takes the new items in at its size.
+        SceneObject.Parent?.GetComponentInParent<WidgetTreeScale>()?.Rescan();
     }
 }

@@ -50,7 +50,10 @@ public sealed class LevelObjectiveProgressUI : Component
                 CurrentValue = customerFactory.ServedCustomers;
                 break;
         }
-        BuildStars();
+        // In a HUD row shrunk to fit, the stars are placed at the row's own size and then shown at its scale.
+        var row = SceneObject.Parent?.GetComponentInParent<WidgetTreeScale>();
+        BuildStars(row?.AppliedScale ?? 1f);
+        row?.Rescan();
         UpdateText(CurrentValue);
     }
 
@@ -62,10 +65,10 @@ public sealed class LevelObjectiveProgressUI : Component
             customerFactory.CustomerServedChanged -= UpdateText;
     }
 
-    private void BuildStars()
+    private void BuildStars(float shownScale)
     {
         lastGoal = starGoals.Max();
-        var places = StarPlaces(starGoals, lastGoal, starParent.CanvasRect.Size.X, starSpacing);
+        var places = StarPlaces(starGoals, lastGoal, starParent.CanvasRect.Size.X / MathF.Max(shownScale, 0.01f), starSpacing);
         for (var i = 0; i < starGoals.Count; i++)
         {
             var goal = starGoals[i];

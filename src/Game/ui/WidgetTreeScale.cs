@@ -18,11 +18,21 @@ public sealed class WidgetTreeScale : Component
     private readonly List<(System.Numerics.Vector2 Size, System.Numerics.Vector2 Position, float Radius, float Font)> originals = [];
     private float appliedScale = 1f;
 
+    /// <summary>The scale the tree is shown at now.</summary>
+    public float AppliedScale => appliedScale;
+
     protected override void Start() => Rescan();
 
     /// <summary>Takes in widgets added to the tree since (an end screen's rows), at their own size, and shows them at the current scale.</summary>
     public void Rescan()
     {
+        for (var i = widgets.Count - 1; i >= 0; i--)
+        {
+            if (!widgets[i].SceneObject.IsDestroyed)
+                continue;
+            widgets.RemoveAt(i);
+            originals.RemoveAt(i);
+        }
         found.Clear();
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
         foreach (var widget in found)
