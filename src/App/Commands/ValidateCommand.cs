@@ -30,14 +30,15 @@ public static class ValidateCommand
         var content = GameOptions.ContentOption();
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the runs' saves (default: a fresh temporary one)." };
         var report = new Option<string?>("--report") { Description = "With --all: also write the table and star charts to this Markdown file." };
-        foreach (var option in new Option[] { level, all, runs, player, timeScale, cooldown, seed, check, content, dataDir, report })
+        var upgrades = new Option<string?>("--upgrades") { Description = "Also play every level with these upgrades bought (warm_stones:2,extra_seats), in place of those the balance sheet names." };
+        foreach (var option in new Option[] { level, all, runs, player, timeScale, cooldown, seed, check, upgrades, content, dataDir, report })
             command.Options.Add(option);
 
         command.SetAction(result =>
         {
             var request = new ValidationRequest(
                 result.GetValue(level), result.GetValue(all), result.GetValue(runs), result.GetValue(player) ?? [], result.GetValue(timeScale),
-                result.GetValue(cooldown), result.GetValue(seed), result.GetValue(check), result.GetValue(dataDir), result.GetValue(report));
+                result.GetValue(cooldown), result.GetValue(seed), result.GetValue(check), result.GetValue(dataDir), result.GetValue(report), result.GetValue(upgrades));
             if (request.Problem() is { } problem)
             {
                 Console.Error.WriteLine(problem);
@@ -57,10 +58,15 @@ public static class ValidateCommand
                 Console.Error.WriteLine($"--level {n} does not exist: the game has levels 1 to {game.Levels.Count}.");
                 return 2;
             }
+            if (request.Bought?.UnknownIn(game.Upgrades).ToList() is { Count: > 0 } unknown)
+            {
+                Console.Error.WriteLine($"--upgrades: no upgrade '{string.Join("', '", unknown)}' (the shop sells: {string.Join(", ", game.Upgrades.Select(u => u.Id))}).");
+                return 2;
+            }
             BalanceSheet? sheet = null;
             if (request.Check is { } sheetPath)
             {
-                var (read, errors) = BalanceSheetReader.Read(sheetPath, game.Levels.Select(l => l.Id).ToList());
+                var (read, errors) = BalanceSheetReader.Read(sheetPath, game.Levels.Select(l => l.Id).ToList(), game.Upgrades);
                 if (read is null)
                 {
                     foreach (var error in errors)
@@ -84,9 +90,9 @@ public static class ValidateCommand
             var unheld = sheet.Unheld(content.Levels.Select(l => l.Id).ToList()).ToHashSet();
             levels = levels.Where(level => !unheld.Contains(content.Levels[level - 1].Id)).ToArray();
         }
-        var jobs = levels.SelectMany(level => players.Select(profile => new ValidationJob(request.Bot(level, profile), request.RunCount(sheet), request.FirstSeed(sheet)))).ToList();
+        var jobs = levels.SelectMany(level => players.SelectMany(profile => Jobs(content, sheet, request, level, profile))).ToList();
         var outcomes = LevelValidation.Run(content, jobs, data, keepSaves: request.DataDirectory is not null);
-        var summaries = jobs.Select((job, i) => ValidationSummary.Of(job.Bot.LevelToLoad, job.Bot.Profile.Name, outcomes[i])).ToList();
+        var summaries = jobs.Select((job, i) => ValidationSummary.Of(job.Bot.LevelToLoad, job.Bot.Profile.Name, outcomes[i]) with { WithUpgrades = job.Upgrades is not null }).ToList();
 
         if (request.Level is not null)
             foreach (var runs in outcomes)
@@ -112,6 +118,15 @@ public static class ValidateCommand
             failed |= breaches.Count > 0;
         }
         return failed ? 1 : 0;
+    }
+
+    // A level the sheet names upgrades for plays both ways: it must stay passable with nothing bought.
+    private static IEnumerable<ValidationJob> Jobs(GameContent content, BalanceSheet? sheet, ValidationRequest request, int level, BotProfile profile)
+    {
+        var plain = new ValidationJob(request.Bot(level, profile), request.RunCount(sheet), request.FirstSeed(sheet));
+        yield return plain;
+        if ((request.Bought ?? sheet?.Upgrades.GetValueOrDefault(content.Levels[level - 1].Id)) is { } owned)
+            yield return plain with { Upgrades = owned };
     }
 
     // What the game logged during the runs, each message once with the number of runs that logged it.
@@ -156,8 +171,11 @@ public static class ValidateCommand
     }
 
     private sealed record ValidationRequest(
-        int? Level, bool All, int? Runs, string[] PlayerNames, float TimeScale, float? Cooldown, ulong? Seed, string? Check, string? DataDirectory, string? Report)
+        int? Level, bool All, int? Runs, string[] PlayerNames, float TimeScale, float? Cooldown, ulong? Seed, string? Check, string? DataDirectory, string? Report, string? Upgrades)
     {
+        /// <summary>The --upgrades set; none when not given or not readable (see <see cref="Problem"/>).</summary>
+        public FixedHoldings? Bought => Upgrades is not null && FixedHoldings.TryParse(Upgrades, out var bought, out _) ? bought : null;
+
         public string? Problem() => this switch
         {
             { All: true, Level: not null } => "Give either --level N or --all, not both.",
@@ -167,6 +185,7 @@ public static class ValidateCommand
             { Cooldown: < 0f } => $"--cooldown must be 0 or more seconds, not {Cooldown}.",
             { Report: not null, All: false } => "--report goes with --all.",
             { Check: not null, All: false } => "--check goes with --all: the bands hold the whole curve.",
+            { Upgrades: { } list } when !FixedHoldings.TryParse(list, out _, out var unreadable) => $"--upgrades: {unreadable}.",
             _ when PlayerNames.FirstOrDefault(name => BotProfile.Named(name) is null) is { } unknown =>
                 $"--player {unknown} is not a player profile; choose from {BotProfile.Names}.",
             _ => null,

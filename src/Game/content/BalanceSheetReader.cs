@@ -8,6 +8,7 @@ namespace SalonRush.Game.Content;
 /// Reads the balance sheet: <c>runs</c>, <c>seed</c>, and under <c>levels</c> one entry per level id
 /// with a band per player profile (<c>steady: { pass: [90, 100], threeStars: [0, 40] }</c>).
 /// A level of the game without an entry is not held; the check names it so it is not forgotten.
+/// A level's <c>upgrades: { warm_stones: 1 }</c> names what a typical player owns on reaching it.
 /// </summary>
 public static class BalanceSheetReader
 {
@@ -21,21 +22,25 @@ public static class BalanceSheetReader
     };
 
     /// <summary>The sheet, or null with every fault as "file:line: what is wrong".</summary>
-    public static (BalanceSheet? Sheet, IReadOnlyList<ContentError> Errors) Read(string path, IReadOnlyList<string> levelIds)
+    /// <param name="upgrades">What the shop sells, to check the upgrades the levels name.</param>
+    public static (BalanceSheet? Sheet, IReadOnlyList<ContentError> Errors) Read(string path, IReadOnlyList<string> levelIds, IReadOnlyList<Upgrade>? upgrades = null)
     {
         var errors = new ContentErrors();
         var file = path.Replace('\\', '/');
         var root = YamlFileReader.Read(path, file, errors);
         if (root is null)
             return (null, errors.All);
-        var reader = new SheetReader(file, errors, levelIds);
+        var reader = new SheetReader(file, errors, levelIds, upgrades ?? []);
         var sheet = reader.Read(root);
         return errors.Count > 0 ? (null, errors.All) : (sheet, []);
     }
 
-    private sealed class SheetReader(string file, ContentErrors errors, IReadOnlyList<string> levelIds)
+    private sealed class SheetReader(string file, ContentErrors errors, IReadOnlyList<string> levelIds, IReadOnlyList<Upgrade> upgrades)
     {
+        private const string UpgradesKey = "upgrades";
+
         private readonly List<FigureBand> bands = [];
+        private readonly Dictionary<string, FixedHoldings> owned = new(StringComparer.Ordinal);
 
         public BalanceSheet Read(YamlMappingNode root)
         {
@@ -73,7 +78,7 @@ public static class BalanceSheetReader
                 Fault(root, "the sheet needs a 'levels' entry with the bands of every level");
             else
                 ReadLevels(levels);
-            return new BalanceSheet(file, runs, seed, bands);
+            return new BalanceSheet(file, runs, seed, bands, owned);
         }
 
         private void ReadLevels(YamlMappingNode levels)
@@ -98,7 +103,9 @@ public static class BalanceSheetReader
             foreach (var (keyNode, value) in players.Children)
             {
                 var name = Key(keyNode);
-                if (BotProfile.Named(name) is not { } profile)
+                if (name == UpgradesKey)
+                    ReadUpgrades(levelId, value);
+                else if (BotProfile.Named(name) is not { } profile)
                     Fault(keyNode, $"unknown player profile '{name}' (known: {BotProfile.Names})");
                 else if (value is not YamlMappingNode figures || figures.Children.Count == 0)
                     Fault(value, $"the {name} bands of level '{levelId}' must give at least one of pass, meanStars, threeStars");
@@ -106,6 +113,27 @@ public static class BalanceSheetReader
                     foreach (var (figureNode, range) in figures.Children)
                         ReadBand(levelId, profile.Name, figureNode, range);
             }
+        }
+
+        private void ReadUpgrades(string levelId, YamlNode value)
+        {
+            if (value is not YamlMappingNode entries)
+            {
+                Fault(value, $"the upgrades of level '{levelId}' must map upgrade ids to the tiers owned");
+                return;
+            }
+            var tiers = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var (idNode, tierNode) in entries.Children)
+            {
+                var id = Key(idNode);
+                if (upgrades.FirstOrDefault(u => u.Id == id) is not { } upgrade)
+                    Fault(idNode, $"unknown upgrade '{id}' (the shop sells: {string.Join(", ", upgrades.Select(u => u.Id))})");
+                else if (Number(tierNode) is { } n && n >= 1 && n <= upgrade.Tiers && n == Math.Floor(n))
+                    tiers[id] = (int)n;
+                else
+                    Fault(tierNode, $"upgrade '{id}' is owned at a tier from 1 to {upgrade.Tiers}");
+            }
+            owned[levelId] = new FixedHoldings(tiers);
         }
 
         private void ReadBand(string levelId, string player, YamlNode figureNode, YamlNode range)

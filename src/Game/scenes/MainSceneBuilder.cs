@@ -120,6 +120,9 @@ public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, Upgra
         services.AddRange(LevelScreens.Build(systems, canvas, screenSounds, store, preferences, localizer));
         // A game that sells nothing has no shop to open.
         if (Screens && content.Upgrades.Count > 0)
-            ShopLook.Entry(canvas.SceneObject, screenSounds, shop, ShopLook.Screen(canvas.SceneObject, screenSounds, shop, content));
+        {
+            var here = systems.World.GetService<LevelOutfitter>()?.Current?.Level.LocationScene ?? "";
+            ShopLook.EndOfDay(canvas.SceneObject, screenSounds, shop, content.PurseShare, localizer, () => here);
+        }
     }
 }

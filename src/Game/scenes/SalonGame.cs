@@ -43,7 +43,8 @@ public sealed class SalonGame : IDisposable
         World.SetService(new LevelOutfitter(setup.Content, setup.Holdings ?? Shop));
         World.Scenes.Register(ScenePaths.Start, new StartSceneBuilder(setup, Store, analytics, advertising, Audio, Sounds, Preferences, Window, Localizer).Build);
         World.Scenes.Register(ScenePaths.Main, new MainSceneBuilder(setup, Store, Shop, Audio, Sounds, BuildInfo.Of(setup.Development), Preferences, Localizer, Progress).Build);
-        World.Scenes.Register(ScenePaths.Title, new TitleSceneBuilder(Progress, Preferences, Localizer, ScreenSounds.From(setup.Content, Sounds), Window, setup.Content.TitleMusic).Build);
+        World.Scenes.Register(ScenePaths.Title, new TitleSceneBuilder(Progress, Preferences, Localizer, ScreenSounds.From(setup.Content, Sounds), Window, setup.Content.TitleMusic,
+            setup.Content.Upgrades.Count > 0 ? (Shop, setup.Content.PurseShare) : null).Build);
         foreach (var (path, builder) in setup.Locations)
             World.Scenes.Register(path, builder);
     }

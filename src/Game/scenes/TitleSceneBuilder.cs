@@ -8,7 +8,8 @@ using SalonRush.Game.Ui.Looks;
 namespace SalonRush.Game.Scenes;
 
 /// <summary>The title scene: its own camera on the location standing behind it, and the title, level map and settings screens.</summary>
-public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences preferences, Localizer localizer, ScreenSounds sounds, WindowState window, MusicTrack? music)
+/// <param name="shop">The shop the level map opens, or none when nothing is for sale.</param>
+public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences preferences, Localizer localizer, ScreenSounds sounds, WindowState window, MusicTrack? music, (UpgradeShop Shop, float PurseShare)? shop)
 {
     public IEnumerable<float> Build(Scene scene)
     {
@@ -20,7 +21,7 @@ public sealed class TitleSceneBuilder(LevelProgress progress, PlayerPreferences 
         // Nothing is played here and no HUD covers it: the whole room is framed.
         if (camera.GetComponent<Presentation.AutoCameraPlacer>() is { } placer)
             placer.safeAreaMargin = 0f;
-        TitleLook.Build(canvas.SceneObject, sounds, loader, progress, preferences, localizer, window);
+        TitleLook.Build(canvas.SceneObject, sounds, loader, progress, preferences, localizer, window, shop);
         scene.CreateObject("Music").AddComponent<Presentation.LocationMusic>(m => m.track = music);
         yield break;
     }

@@ -32,8 +32,8 @@ public sealed class LevelOutfitTests
 
         var massage = Assert.Single(StationTypes(outfit).OfType<CustomerStationInfo>(), s => s.Id == "massage_bed");
         Assert.NotSame(authored, massage);
-        Assert.Equal(authored.Duration * 0.88f * 0.88f, massage.Duration, 4);
-        Assert.Equal(authored.AssistanceStartDuration * 0.88f * 0.88f, massage.AssistanceStartDuration, 4);
+        Assert.Equal(authored.Duration * 0.9f * 0.9f, massage.Duration, 4);
+        Assert.Equal(authored.AssistanceStartDuration * 0.9f * 0.9f, massage.AssistanceStartDuration, 4);
         Assert.Equal(authored.Cost, massage.Cost);
         // Identity holds across the run's records: staff, limits and the room all name the copy.
         Assert.True(outfit.Player.CanAttend(massage));
@@ -51,7 +51,7 @@ public sealed class LevelOutfitTests
         { "extra_seats", 1, o => o.Layout!.WaitingSeats.Count, 6 },
         { "extra_seats", 2, o => o.Layout!.WaitingSeats.Count, 7 },
         { "serving_tray", 1, o => o.Player.MaxItems, 3 },
-        { "comfy_shoes", 2, o => MathF.Round(o.Player.WalkingSpeed, 3), MathF.Round(2.9f * 1.1f * 1.1f, 3) },
+        { "comfy_shoes", 2, o => MathF.Round(o.Player.WalkingSpeed, 3), MathF.Round(2.9f * 1.08f * 1.08f, 3) },
         { "flower_stand", 2, o => o.Layout!.Decorations.Single(d => d.Shape == "flowerStand").Trim, 1 },
         // Tiers beyond what the content sells count as the last tier.
         { "serving_tray", 5, o => o.Player.MaxItems, 3 },
@@ -72,7 +72,7 @@ public sealed class LevelOutfitTests
         Assert.Equal(authored.Count, guests.Count);
         foreach (var (before, after) in authored.Zip(guests))
         {
-            Assert.Equal(MathF.Min(before.MaxPatience, before.StartingPatience + 1f), after.StartingPatience);
+            Assert.Equal(MathF.Min(before.MaxPatience, before.StartingPatience + 0.5f), after.StartingPatience);
             Assert.Equal(before.PatienceDecaySpeed * 0.9f, after.PatienceDecaySpeed, 5);
             Assert.Equal(before.MaxRequestCount, after.MaxRequestCount);
         }

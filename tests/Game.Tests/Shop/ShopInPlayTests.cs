@@ -39,9 +39,9 @@ public sealed class ShopInPlayTests
 
             var stations = second.Service<StationFactory>();
             var massage = stations.Stations.OfType<CustomerStation>().First(s => s.Info.Id == "massage_bed");
-            Assert.Equal(8f * 0.88f, massage.Info.Duration, 4);
+            Assert.Equal(8f * 0.9f, massage.Info.Duration, 4);
             Assert.Equal(6, stations.Stations.OfType<WaitingStation>().Count());
-            Assert.Equal(310, second.Game.Shop.Purse);
+            Assert.Equal(500 - 120 - 150, second.Game.Shop.Purse);
             // The level has started: those purchases are kept for good.
             Assert.All(second.Game.Shop.Upgrades, u => Assert.False(second.Game.Shop.OfferFor(u).Refundable));
             Assert.Equal(8f, ShippedContent.Content.Get<StationInfo>("massage_bed").Duration);

@@ -27,8 +27,8 @@ public sealed class ShopScreenTests : IDisposable
         harness.StepSeconds(2f);
 
         Assert.True(entry.button.SceneObject.ActiveInHierarchy);
-        Assert.Contains("120", entry.label.Text);
-        harness.Click(entry.button);
+        Assert.Contains("120", entry.button.label.Text);
+        harness.Click(entry.button.button);
         Assert.True(Menu.IsOpen);
         Assert.Equal("locations/salon", Menu.Location);
     }
@@ -43,11 +43,11 @@ public sealed class ShopScreenTests : IDisposable
 
         harness.Click(stones.buyButton);
 
-        Assert.Equal(110, Shop.Purse);
-        Assert.Equal("110", Menu.purseText.Text);
+        Assert.Equal(80, Shop.Purse);
+        Assert.Equal("80", Menu.purseText.Text);
         Assert.Equal(1, stones.Offer!.Owned);
         Assert.True(stones.undoButton.SceneObject.ActiveInHierarchy);
-        // Too dear now: the next tier costs 160.
+        // Too dear now: the next tier costs 240.
         Assert.False(stones.buyButton.Interactable);
 
         harness.Click(stones.undoButton);
@@ -58,5 +58,31 @@ public sealed class ShopScreenTests : IDisposable
 
         harness.Click(Menu.closeButton);
         Assert.False(Menu.IsOpen);
+    }
+}
+
+public sealed class ShopOnTheMapTests
+{
+    [Fact]
+    public void The_level_map_shows_the_purse_and_opens_the_shop_on_its_page_which_esc_closes_before_the_map()
+    {
+        using var harness = new GameHarness(ShippedContent.Setup(TempFolder.Create()) with { PlayerRun = true });
+        harness.Game.Shop.AddToPurse(75);
+        harness.Boot();
+        Assert.True(harness.RunUntil(() => harness.Loader is { IsOnTitle: true, IsLoading: false }, 5f));
+        var title = harness.World.Scenes.GetSceneByPath(Scenes.ScenePaths.Title)!.FindComponent<TitleMenu>()!;
+        harness.Click(title.levelsButton);
+        var button = title.levelsPage.GetComponentInChildren<ShopButton>()!;
+        var menu = harness.World.Scenes.GetSceneByPath(Scenes.ScenePaths.Title)!.FindComponent<ShopMenu>()!;
+
+        Assert.Contains("75", button.label.Text);
+        harness.Click(button.button);
+        Assert.True(menu.IsOpen);
+        Assert.Equal("locations/salon", menu.Location);
+
+        harness.PressKey(Engine.Input.Key.Escape);
+        harness.StepFrames(1);
+        Assert.False(menu.IsOpen);
+        Assert.Equal(TitlePage.Levels, title.Page);
     }
 }

@@ -13,8 +13,10 @@ public sealed class BalanceSheetTests : IDisposable
     {
         var path = Path.Combine(data, "balance.yaml");
         File.WriteAllText(path, yaml);
-        return BalanceSheetReader.Read(path, Levels);
+        return BalanceSheetReader.Read(path, Levels, [Stones]);
     }
+
+    private static readonly Upgrade Stones = new() { Id = "stones", Location = "locations/salon", Costs = [10, 20], Effect = new InventorySlotUpgrade() };
 
     private const string Sound = """
         runs: 50
@@ -70,6 +72,40 @@ public sealed class BalanceSheetTests : IDisposable
         Assert.EndsWith("balance.yaml:4: level 1 'first', steady: pass rate 80 % is outside 90–100 %", outside[0]);
         Assert.EndsWith("balance.yaml:4: level 1 'first', steady: 3-star share 55 % is outside 0–40 %", outside[1]);
         Assert.EndsWith("balance.yaml:6: level 2 'second', novice: mean stars 2.20 is outside 1–2", outside[2]);
+    }
+
+    [Fact]
+    public void A_level_names_the_upgrades_owned_on_reaching_it_and_its_bands_hold_the_runs_with_them_too()
+    {
+        var (sheet, errors) = Read("""
+            levels:
+              first:
+                upgrades: { stones: 2 }
+                steady: { pass: [90, 100] }
+              second:
+                steady: { pass: [0, 100] }
+            """);
+
+        Assert.Empty(errors);
+        Assert.Equal(2, sheet!.Upgrades["first"].TiersOf(Stones));
+        Assert.False(sheet.Upgrades.ContainsKey("second"));
+        var plain = new ValidationSummary(1, "steady", 200, 0.95, 2, 0, 0, 0, 0, 0, 0, [0, 0, 0, 0], null);
+        var breach = Assert.Single(sheet.Breaches(Levels, [plain, plain with { PassRate = 0.8, WithUpgrades = true }]));
+        Assert.EndsWith("level 1 'first', steady+shop: pass rate 80 % is outside 90–100 %", breach);
+    }
+
+    [Theory]
+    [InlineData("levels:\n  first: { upgrades: { pebbles: 1 } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "unknown upgrade 'pebbles' (the shop sells: stones)")]
+    [InlineData("levels:\n  first: { upgrades: { stones: 3 } }\n  second: { steady: { pass: [0, 100] } }\n", 2, "upgrade 'stones' is owned at a tier from 1 to 2")]
+    [InlineData("levels:\n  first: { upgrades: [stones] }\n  second: { steady: { pass: [0, 100] } }\n", 2, "must map upgrade ids to the tiers owned")]
+    public void Upgrades_a_level_names_must_be_sold_and_owned_at_a_tier_they_have(string yaml, int line, string message)
+    {
+        var (sheet, errors) = Read(yaml);
+
+        Assert.Null(sheet);
+        var error = Assert.Single(errors);
+        Assert.Equal(line, error.Line);
+        Assert.Contains(message, error.Message);
     }
 
     [Fact]

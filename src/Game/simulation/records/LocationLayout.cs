@@ -11,8 +11,6 @@ public sealed record LocationLayout
     /// <summary>"locations/day_spa" is named on the level map by the text "locationName.day_spa".</summary>
     public static string NameKey(string path) => "locationName." + path[(path.LastIndexOf('/') + 1)..];
 
-    /// <summary>The location's name on screens (the shop's title); optional.</summary>
-    public TextRef Name { get; init; }
     /// <summary>The music while a level plays here; none keeps what was playing.</summary>
     public MusicTrack? Music { get; init; }
     /// <summary>Width (x) and depth (z) of the floor in world units.</summary>

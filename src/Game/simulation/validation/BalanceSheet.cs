@@ -27,7 +27,8 @@ public sealed record FigureBand(string LevelId, string Player, BalanceFigure Fig
 /// The difficulty curve the levels are held to: per level id and player profile, a band for each
 /// figure, checked on a fixed number of runs from a fixed seed.
 /// </summary>
-public sealed record BalanceSheet(string File, int Runs, ulong Seed, IReadOnlyList<FigureBand> Bands)
+/// <param name="Upgrades">By level id, what a typical player owns on reaching it; such a level is held with them and without.</param>
+public sealed record BalanceSheet(string File, int Runs, ulong Seed, IReadOnlyList<FigureBand> Bands, IReadOnlyDictionary<string, FixedHoldings> Upgrades)
 {
     public IEnumerable<string> Players => Bands.Select(b => b.Player).Distinct();
 
@@ -43,13 +44,14 @@ public sealed record BalanceSheet(string File, int Runs, ulong Seed, IReadOnlyLi
         foreach (var band in Bands)
         {
             var level = IndexOf(levelIds, band.LevelId) + 1;
-            if (summaries.FirstOrDefault(s => s.Level == level && s.Player == band.Player) is not { IsStuck: false } summary)
-                continue;
-            var value = band.Of(summary);
-            // Figures are compared as the table shows them, so a band edge is never missed by a rounding.
-            var shown = Math.Round(value, band.Figure == BalanceFigure.MeanStars ? 2 : 0, MidpointRounding.AwayFromZero);
-            if (shown < band.Min || shown > band.Max)
-                yield return $"{File}:{band.Line}: level {level} '{band.LevelId}', {band.Player}: {band.Describe(value)}";
+            foreach (var summary in summaries.Where(s => s.Level == level && s.Player == band.Player && !s.IsStuck))
+            {
+                var value = band.Of(summary);
+                // Figures are compared as the table shows them, so a band edge is never missed by a rounding.
+                var shown = Math.Round(value, band.Figure == BalanceFigure.MeanStars ? 2 : 0, MidpointRounding.AwayFromZero);
+                if (shown < band.Min || shown > band.Max)
+                    yield return $"{File}:{band.Line}: level {level} '{band.LevelId}', {summary.PlayerLabel}: {band.Describe(value)}";
+            }
         }
     }
 

@@ -3,8 +3,8 @@ using SalonRush.Game.Scenes;
 
 namespace SalonRush.Game.Simulation;
 
-/// <summary>A level to validate with one player profile: how many runs, and the seed of the first.</summary>
-public sealed record ValidationJob(ValidatorSettings Bot, int Runs, ulong Seed);
+/// <summary>A level to validate with one player profile: how many runs, the seed of the first, and the upgrades bought (none unless given).</summary>
+public sealed record ValidationJob(ValidatorSettings Bot, int Runs, ulong Seed, FixedHoldings? Upgrades = null);
 
 /// <summary>
 /// Plays the runs of every job side by side, each in a world of its own. Run i of a job plays with
@@ -25,7 +25,8 @@ public static class LevelValidation
                 return;
             var job = jobs[item.job];
             var folder = Path.Combine(dataDirectory, $"job{item.job}-run{item.run}");
-            var setup = GameSetupFactory.FromContent(content, folder, job.Seed + (ulong)item.run, development: true, presentation: false);
+            var setup = GameSetupFactory.FromContent(content, folder, job.Seed + (ulong)item.run, development: true, presentation: false)
+                with { Holdings = job.Upgrades ?? FixedHoldings.None };
             var outcome = ValidationRun.Play(setup, job.Bot);
             if (!keepSaves && Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);

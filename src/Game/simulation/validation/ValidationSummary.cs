@@ -21,6 +21,12 @@ public sealed record ValidationSummary(
 {
     public bool IsStuck => Stuck is not null;
 
+    /// <summary>Played with the upgrades a typical player owns by then, as the balance sheet names them.</summary>
+    public bool WithUpgrades { get; init; }
+
+    /// <summary>The player column: the profile, marked when the runs had the level's upgrades.</summary>
+    public string PlayerLabel => WithUpgrades ? Player + "+shop" : Player;
+
     public static ValidationSummary Of(int level, string player, IReadOnlyList<RunOutcome> runs)
     {
         var ended = runs.Where(r => r.Stuck is null).ToList();
@@ -46,13 +52,13 @@ public sealed record ValidationSummary(
     {
         var text = new StringBuilder();
         string[] head = ["level", "player", "runs", "pass rate", "mean stars", "3-star share", "money p5", "money p50", "money p95", "mean served", "exit patience"];
-        var widths = head.Select((h, i) => i == 1 ? 7 : Math.Max(h.Length, 5)).ToArray();
+        var widths = head.Select((h, i) => i == 1 ? 12 : Math.Max(h.Length, 5)).ToArray();
         Row(text, head, markdown, widths);
         if (markdown)
             Row(text, head.Select(_ => "---").ToArray(), markdown, widths);
         foreach (var r in rows)
         {
-            string[] start = [r.Level.ToString(CultureInfo.InvariantCulture), r.Player, r.Runs.ToString(CultureInfo.InvariantCulture)];
+            string[] start = [r.Level.ToString(CultureInfo.InvariantCulture), r.PlayerLabel, r.Runs.ToString(CultureInfo.InvariantCulture)];
             Row(text, r.Stuck is { } stuck
                 ? [.. start, "stuck: " + stuck]
                 : [.. start, Percent(r.PassRate), F(r.MeanStars), Percent(r.ThreeStarShare), I(r.MoneyP5), I(r.MoneyP50), I(r.MoneyP95), F(r.MeanServed), F(r.MeanPatience)],

@@ -2,7 +2,7 @@ using System.Numerics;
 using SalonRush.Engine;
 using SalonRush.Engine.Rendering;
 using SalonRush.Engine.Ui;
-using SalonRush.Game.Content;
+using SalonRush.Game.Common;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui.Looks;
@@ -16,13 +16,13 @@ public static class ShopLook
     private const int Columns = 2;
 
     /// <summary>The shop screen, closed, under <paramref name="parent"/>.</summary>
-    public static ShopMenu Screen(SceneObject parent, ScreenSounds sounds, UpgradeShop shop, GameContent content)
+    /// <param name="purseShare">The share of a day's earnings the purse keeps, for the hint.</param>
+    public static ShopMenu Screen(SceneObject parent, ScreenSounds sounds, UpgradeShop shop, float purseShare, Localizer localizer)
     {
         var root = parent.CreateChild("Shop");
         // The scrim takes every tap, so nothing behind the shop can be pressed while it is open.
         root.AddComponent<ImageWidget>(i => { i.Stretch(); i.Tint = UiPalette.Scrim; });
-        var card = UiKit.Card(root, "Card", CardSize, UiPalette.Cream, 32).At(UiKit.Centre, Vector2.Zero).SceneObject;
-        card.AddComponent<WidgetTreeScale>();
+        var card = UiKit.FittedCard(root, "Card", CardSize, UiPalette.Cream, 32);
 
         var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(CardSize.X - 32, 76), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16)).SceneObject;
         var title = UiKit.Text(ribbon, "Title", "", 40, Color.White, bold: true, new Vector2(400, 60), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(28, 0));
@@ -50,11 +50,9 @@ public static class ShopLook
         return root.AddComponent<ShopMenu>(m =>
         {
             m.shop = shop;
-            m.layouts = content.Layouts;
-            m.purseShare = content.PurseShare;
+            m.purseShare = purseShare;
             m.cards = cards;
-            m.panel = card;
-            m.panelSize = CardSize;
+            m.localizer = localizer;
             m.purseText = purseText;
             m.locationText = location;
             m.previousButton = previous;
@@ -66,25 +64,33 @@ public static class ShopLook
         });
     }
 
-    /// <summary>The button that opens <paramref name="menu"/> once a level is over, at the screen's bottom left.</summary>
-    public static ShopEntry Entry(SceneObject parent, ScreenSounds sounds, UpgradeShop shop, ShopMenu menu)
+    /// <summary>The shop's plum button with the purse, at <paramref name="corner"/> of <paramref name="parent"/>; it opens <paramref name="menu"/> on <paramref name="location"/>.</summary>
+    public static ShopButton Button(SceneObject parent, Vector2 corner, Vector2 offset, ScreenSounds sounds, UpgradeShop shop, ShopMenu menu, Localizer localizer, Func<string> location)
     {
-        var button = UiKit.PillButton(parent, "ShopButton", "", new Vector2(240, 60), UiPalette.Gold, 24).At(UiKit.BottomLeft, new Vector2(28, -28));
+        var button = UiKit.PillButton(parent, "ShopButton", "", new Vector2(240, 60), UiPalette.Ink, 24).At(corner, offset);
         UiKit.Icon(button.SceneObject, "Coin", IconNames.Coin, 40).At(UiKit.LeftCentre, new Vector2(10, 0));
         MenuLook.AddClickSound(button.SceneObject, sounds);
         var label = button.SceneObject.GetComponentInChildren<TextWidget>()!;
-        label.Color = UiPalette.Ink;
-        label.Stretch(inset: 0);
         label.AnchoredPosition = new Vector2(20, 0);
-        // The menu is built after the button, so it is drawn over it.
-        menu.SceneObject.SetSiblingIndex(parent.Children.Count - 1);
-        return parent.CreateChild("ShopEntry").AddComponent<ShopEntry>(e =>
+        return button.SceneObject.AddComponent<ShopButton>(b =>
         {
-            e.shop = shop;
-            e.menu = menu;
-            e.button = button;
-            e.label = label;
+            b.shop = shop;
+            b.menu = menu;
+            b.button = button;
+            b.label = label;
+            b.localizer = localizer;
+            b.location = location;
         });
+    }
+
+    /// <summary>The shop and its button at the screen's bottom left, which comes up once a day is over.</summary>
+    public static void EndOfDay(SceneObject canvas, ScreenSounds sounds, UpgradeShop shop, float purseShare, Localizer localizer, Func<string> location)
+    {
+        var menu = Screen(canvas, sounds, shop, purseShare, localizer);
+        var button = Button(canvas, UiKit.BottomLeft, new Vector2(28, -28), sounds, shop, menu, localizer, location);
+        // The open shop is drawn over its button.
+        menu.SceneObject.SetSiblingIndex(canvas.Children.Count - 1);
+        canvas.CreateChild("ShopEntry").AddComponent<ShopEntry>(e => e.button = button);
     }
 
     private static UpgradeCardUI UpgradeCard(SceneObject parent, Vector2 cell, ScreenSounds sounds)

@@ -14,7 +14,8 @@ public static class TitleLook
     private static readonly Vector2 SettingsCardSize = new(680, 570);
     private const float BadgeSize = 96f;
 
-    public static TitleMenu Build(SceneObject canvas, ScreenSounds sounds, SceneLoader loader, LevelProgress progress, PlayerPreferences preferences, Localizer localizer, WindowState window)
+    /// <param name="shop">The shop the level map opens, or none when nothing is for sale.</param>
+    public static TitleMenu Build(SceneObject canvas, ScreenSounds sounds, SceneLoader loader, LevelProgress progress, PlayerPreferences preferences, Localizer localizer, WindowState window, (UpgradeShop Shop, float PurseShare)? shop = null)
     {
         canvas.CreateChild("Dim").AddComponent<ImageWidget>(i => { i.Stretch(); i.Tint = UiPalette.Scrim.WithAlpha(0.35f); i.RaycastTarget = false; });
         var labels = new List<(TextWidget, string)>();
@@ -52,12 +53,19 @@ public static class TitleLook
 
         var map = Page(canvas, "LevelsPage");
         var (mapCard, mapBack) = CardWithRibbon(map, MapSize, "menu.levels", sounds, Label);
-        BuildMap(mapCard, sounds, loader, progress, localizer);
+        var levelMap = BuildMap(mapCard, sounds, loader, progress, localizer);
 
         var settingsPage = Page(canvas, "SettingsPage");
         var (settingsCard, settingsBack) = CardWithRibbon(settingsPage, SettingsCardSize, "settings.title", sounds, Label);
         var panel = SettingsLook.Build(settingsCard, sounds, preferences, localizer);
         panel.GetComponent<Widget>()!.AnchoredPosition = new Vector2(0, 110);
+
+        // The map shows the purse on the shop's button, which opens the shop on the page's location.
+        if (shop is { } sale)
+        {
+            var menu = ShopLook.Screen(canvas, sounds, sale.Shop, sale.PurseShare, localizer);
+            ShopLook.Button(mapCard, UiKit.BottomLeft, new Vector2(28, -20), sounds, sale.Shop, menu, localizer, () => levelMap.LocationPath);
+        }
 
         return canvas.AddComponent<TitleMenu>(m =>
         {
@@ -104,7 +112,7 @@ public static class TitleLook
         return (card, back);
     }
 
-    private static void BuildMap(SceneObject card, ScreenSounds sounds, SceneLoader loader, LevelProgress progress, Localizer localizer)
+    private static LevelMap BuildMap(SceneObject card, ScreenSounds sounds, SceneLoader loader, LevelProgress progress, Localizer localizer)
     {
         var ribbon = card.Children.First(c => c.Name == "Ribbon");
         var total = ribbon.CreateChild("Total");
@@ -117,7 +125,7 @@ public static class TitleLook
         var next = ArrowButton(card, IconNames.ArrowRight, UiKit.TopRight, new Vector2(-28, 102), sounds);
         var first = Row(card, "FirstRow", 168);
         var second = Row(card, "SecondRow", 318);
-        card.AddComponent<LevelMap>(m =>
+        return card.AddComponent<LevelMap>(m =>
         {
             m.sceneLoader = loader;
             m.progress = progress;

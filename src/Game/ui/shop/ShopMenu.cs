@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Input;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Common;
 using SalonRush.Game.Simulation;
@@ -8,17 +9,14 @@ namespace SalonRush.Game.Ui;
 /// <summary>
 /// The shop between levels: one page per location with a card for each of its upgrades, the purse,
 /// and buttons to page through the locations and to close. Shows the shop's state again whenever it changes.
+/// Esc closes it before the screen beneath sees the key.
 /// </summary>
+[RunOrder(-60)]
 public sealed class ShopMenu : Component
 {
     public UpgradeShop shop = null!;
-    public IReadOnlyDictionary<string, LocationLayout> layouts = new Dictionary<string, LocationLayout>();
     /// <summary>The cards, built up front so the whole screen scales as one; a page uses as many as its location sells.</summary>
     public List<UpgradeCardUI> cards = [];
-    /// <summary>The panel that is shrunk to fit a small window, and its own size.</summary>
-    public SceneObject panel = null!;
-    public System.Numerics.Vector2 panelSize;
-    public float margin = 12f;
     public TextWidget purseText = null!;
     public TextWidget locationText = null!;
     public ButtonWidget previousButton = null!;
@@ -30,8 +28,9 @@ public sealed class ShopMenu : Component
     /// <summary>The share of a day's earnings the purse keeps, for the hint.</summary>
     public float purseShare;
 
-    [Inject] private Localizer localizer = null!;
+    public Localizer localizer = null!;
 
+    private InputState? input;
     private string[] locations = [];
     private int page;
 
@@ -43,6 +42,8 @@ public sealed class ShopMenu : Component
 
     protected override void Start()
     {
+        input = World.GetService<InputState>();
+        SceneObject.SetActive(false);
         previousButton.Clicked += _ => Page(-1);
         nextButton.Clicked += _ => Page(1);
         closeButton.Clicked += _ => Close();
@@ -53,15 +54,6 @@ public sealed class ShopMenu : Component
         }
     }
 
-    // A window too small for the panel shrinks it, and a larger one lets it grow back.
-    protected override void LateUpdate()
-    {
-        if (SceneObject.GetComponentInParent<Canvas>() is not { } canvas) return;
-        var room = canvas.Size - new System.Numerics.Vector2(2 * margin);
-        var scale = MathF.Min(1f, MathF.Min(room.X / panelSize.X, room.Y / panelSize.Y));
-        if (panel.Transform.LocalScale.X != scale)
-            panel.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-    }
 
     /// <summary>Opens on the page of <paramref name="location"/>, or the first page when it sells nothing.</summary>
     public void Open(string location)
@@ -72,6 +64,15 @@ public sealed class ShopMenu : Component
         shop.Changed += Refresh;
         SceneObject.SetActive(true);
         Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (input is not null && input.WasPressed(Key.Escape))
+        {
+            input.Consume(Key.Escape);
+            Close();
+        }
     }
 
     public void Close()
@@ -101,7 +102,8 @@ public sealed class ShopMenu : Component
         closeLabel.Text = localizer.Get(new TextRef("shop.done"));
         purseText.Text = shop.Purse.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var upgrades = shop.In(Location).ToList();
-        locationText.Text = layouts.TryGetValue(Location, out var layout) ? localizer.Get(layout.Name) : "";
+        var name = LocationLayout.NameKey(Location);
+        locationText.Text = localizer.Has(name) ? localizer.Get(name) : "";
         previousButton.SceneObject.SetActive(locations.Length > 1);
         nextButton.SceneObject.SetActive(locations.Length > 1);
         var opening = shop.OpeningLevel(Location) ?? 0;

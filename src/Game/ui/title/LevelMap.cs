@@ -33,6 +33,8 @@ public sealed class LevelMap : Component
 
     public int LocationIndex { get; private set; }
     public IReadOnlyList<LevelBadge> Badges => badges;
+    /// <summary>The location of the page shown, e.g. "locations/salon"; empty before the map starts.</summary>
+    public string LocationPath => locations.Count > 0 ? locations[LocationIndex].Path : "";
 
     protected override void Start()
     {
