@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using SalonRush.Engine;
 using SalonRush.Engine.Ui;
@@ -23,7 +24,9 @@ public sealed class IncomeLabel : Component
     public static IncomeLabel Create(SceneObject parent, Vector3 position, WidgetTemplate<PlatedText> template, int reward, float duration, Vector3 velocity)
     {
         var label = template(parent);
-        label.Text.Text = $"+${reward}";
+        Span<char> text = stackalloc char[16];
+        text.TryWrite(CultureInfo.InvariantCulture, $"+${reward}", out var length);
+        label.Text.SetText(text[..length]);
         var anchor = WorldAnchor.AddTo(label.SceneObject, position);
         return label.SceneObject.AddComponent<IncomeLabel>(l =>
         {

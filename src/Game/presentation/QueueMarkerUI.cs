@@ -42,7 +42,12 @@ public sealed class QueueMarkerUI : Component
         followed.Removed += OnRemoved;
     }
 
-    private void ShowNumber(int number) => label.Text = number.ToString(CultureInfo.InvariantCulture);
+    private void ShowNumber(int number)
+    {
+        Span<char> digits = stackalloc char[11];
+        number.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+        label.SetText(digits[..length]);
+    }
 
     // Hidden at once: the marker goes at the end of a frame, and the badge must not outlive it on screen.
     private void OnRemoved()

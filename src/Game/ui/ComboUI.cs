@@ -35,6 +35,7 @@ public sealed class ComboUI : Component
     [Inject] private Localizer localizer = null!;
 
     private readonly Dictionary<string, object> textArguments = new(StringComparer.Ordinal);
+    private readonly TextBuffer filled = new();
     private WorldAnchor anchor = null!;
     private Routine? drift;
     private float popAge = float.MaxValue;
@@ -118,8 +119,9 @@ public sealed class ComboUI : Component
 
     private void RefreshText()
     {
-        textArguments[nameof(ComboBroken)] = ComboBroken;
-        textArguments[nameof(CurrentCombo)] = CurrentCombo;
-        label.Text = localizer.Get(comboLocalizeEvent, textArguments);
+        textArguments[nameof(ComboBroken)] = Boxes.Of(ComboBroken);
+        textArguments[nameof(CurrentCombo)] = Boxes.Of(CurrentCombo);
+        localizer.Write(comboLocalizeEvent, textArguments, filled);
+        label.SetText(filled.Chars);
     }
 }

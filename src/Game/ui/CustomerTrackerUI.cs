@@ -1,3 +1,4 @@
+using System.Globalization;
 using SalonRush.Engine;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Simulation;
@@ -25,8 +26,12 @@ public sealed class CustomerTrackerUI : Component
     }
 
     // The count agrees with the goal: served of the customers the goal asks for, or of the day's guests.
-    private void Refresh(int _) =>
-        label.Text = UiText.Format("{0} / {1}", customerFactory.ServedCustomers, Target(levelData));
+    private void Refresh(int _)
+    {
+        Span<char> text = stackalloc char[24];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{customerFactory.ServedCustomers} / {Target(levelData)}", out var length);
+        label.SetText(text[..length]);
+    }
 
     public static int Target(LevelData level) =>
         level.WinCondition is CustomersServedWinCondition { Goals.Count: > 0 } served ? served.Goals.Min() : level.SpawnSequenceDatas.Count;

@@ -17,10 +17,19 @@ public sealed class MusicTests
         var track = ShippedContent.Content.Get<MusicTrack>(id);
         var clip = MusicSynthesiser.Synthesise(track.Recipe);
         // Written as a player's device would get it, and read back, so the check covers the file too.
-        var path = Path.Combine(Path.GetTempPath(), $"salon-rush-{id}.wav");
-        using (var file = File.Create(path))
-            WavWriter.Write(clip, file);
-        var samples = ReadPcm16(path);
+        // A file of its own, so test runs side by side never read each other's half-written track.
+        var path = Path.Combine(Path.GetTempPath(), $"salon-rush-{id}-{Guid.NewGuid():N}.wav");
+        float[] samples;
+        try
+        {
+            using (var file = File.Create(path))
+                WavWriter.Write(clip, file);
+            samples = ReadPcm16(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
 
         Assert.InRange(samples.Length / (float)clip.SampleRate, 60f, 120f);
         var peak = samples.Max(MathF.Abs);

@@ -30,9 +30,8 @@ public sealed class ShippedLocationTests
         Assert.Empty(harness.Errors);
     }
 
-    // The salon is left out while its own re-layout is under way: its cashier stands too close to the wall to be reached.
     public static TheoryData<int> FirstLevelOfEachLocation => new(
-        LevelRun.Shipped.Levels.Select((level, index) => (level, index)).Where(l => l.level.LocationScene != "locations/salon")
+        LevelRun.Shipped.Levels.Select((level, index) => (level, index))
             .GroupBy(l => l.level.LocationScene).Select(g => g.First().index));
 
     // A spot that looks free in the file can still be cut off by furniture too close together for a walker.
