@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using SalonRush.Engine;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Common;
@@ -72,9 +73,15 @@ public sealed class LocalizedText : Component
         public override bool Read(object source, Dictionary<string, object> arguments)
         {
             var value = read(source);
-            if (arguments.TryGetValue(name, out var held) && held is T was && EqualityComparer<T>.Default.Equals(was, value))
+            if (!arguments.TryGetValue(name, out var held) || held is not T was)
+            {
+                arguments[name] = value;
+                return true;
+            }
+            if (EqualityComparer<T>.Default.Equals(was, value))
                 return false;
-            arguments[name] = Boxes.Of(value);
+            // The box is this text's own, so it is refilled in place rather than made anew for each new figure.
+            Unsafe.Unbox<T>(held) = value;
             return true;
         }
     }
