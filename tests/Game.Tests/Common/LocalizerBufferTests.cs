@@ -74,4 +74,24 @@ public sealed class LocalizerBufferTests
 
         Assert.Equal("Pierde como mucho 3 clientes", buffer.ToString());
     }
+
+    [Fact]
+    public void Figures_are_refilled_in_their_own_box_and_report_only_real_changes()
+    {
+        var localizer = In("en");
+        var arguments = new TextArguments();
+        var buffer = new TextBuffer();
+        Assert.True(arguments.Set("CurrentValue", 5));
+        var box = arguments.Values["CurrentValue"];
+
+        Assert.False(arguments.Set("CurrentValue", 5));
+        Assert.True(arguments.Set("CurrentValue", 1250));
+        localizer.Write(new TextRef("hud.earnings"), arguments.Values, buffer);
+
+        Assert.Equal("$1250", buffer.ToString());
+        Assert.Same(box, arguments.Values["CurrentValue"]);
+        // A figure of another kind under the same name takes a box of its kind.
+        Assert.True(arguments.Set("CurrentValue", true));
+        Assert.Equal(true, arguments.Values["CurrentValue"]);
+    }
 }
