@@ -13,6 +13,7 @@ public sealed class ComponentSystem
     private readonly List<Component> lateUpdating = [];
     private readonly List<SceneObject> destroyObjects = [];
     private readonly List<Component> destroyComponents = [];
+    private readonly List<Component> renewing = [];
     private long nextCreationIndex;
     private bool listsNeedCompacting;
 
@@ -32,6 +33,19 @@ public sealed class ComponentSystem
         component.Traits = ComponentTraits.For(component.GetType());
         component.RunCreate();
         RefreshLiveState(component);
+    }
+
+    private static readonly Comparison<Component> byCreation = static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
+
+    /// <summary>Gives the components under <paramref name="root"/> creation indexes after every one made so far, in their own order.</summary>
+    internal void RenewCreationOrder(SceneObject root)
+    {
+        renewing.Clear();
+        root.GetComponentsInChildren(renewing, includeInactive: true);
+        renewing.Sort(byCreation);
+        foreach (var component in renewing)
+            component.CreationIndex = nextCreationIndex++;
+        renewing.Clear();
     }
 
     internal void RefreshLiveState(SceneObject obj)

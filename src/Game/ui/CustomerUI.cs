@@ -76,6 +76,13 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
         Follow();
     }
 
+    // A display made ahead of its customer's arrival wakes with her: it must stand over her from the first frame.
+    protected override void OnEnable()
+    {
+        if (subscribed)
+            Follow();
+    }
+
     protected override void Start()
     {
         foreach (var station in stationFactory.Stations)
