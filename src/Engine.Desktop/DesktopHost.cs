@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+        NativeHeap.KeepFreedMemory();
         // The icons are read back (or painted) while the window opens; only their upload needs it.
         var iconSheet = Task.Run(() => IconSheet.Load(Path.Combine(options.DataFolder, "cache"), log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
