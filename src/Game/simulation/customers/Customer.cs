@@ -178,7 +178,12 @@ public sealed partial class Customer : Component, ICustomerHolder
     {
         if (agent.Enabled)
             return;
-        Transform.Position = CriticalDamping.Step(Transform.Position, MovementGoal, ref velocity, MovementSmoothTime, Time.DeltaTime);
+        var goal = MovementGoal;
+        var position = Transform.Position;
+        // Settled on her spot, a step would put her where she stands: most of a customer's time is spent so.
+        if (position == goal && velocity == Vector3.Zero)
+            return;
+        Transform.Position = CriticalDamping.Step(position, goal, ref velocity, MovementSmoothTime, Time.DeltaTime);
     }
 
     private void DrainPatience()

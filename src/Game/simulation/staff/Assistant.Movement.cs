@@ -67,7 +67,8 @@ public partial class Assistant
         // Standing staff face the same way frame after frame: the rotation wanted is kept, not rebuilt.
         if (heading != wantedHeading)
             (wantedHeading, wantedRotation) = (heading, Transform.YawRotation(heading));
-        if (Quaternion.Dot(Transform.Rotation, wantedRotation) > 0.999999f)
+        // q and -q are the same turn: a heading past 180 degrees is built as the other one.
+        if (MathF.Abs(Quaternion.Dot(Transform.Rotation, wantedRotation)) > 0.999999f)
             return;
         var current = Wrap360(Transform.Yaw);
         var difference = heading - current;
