@@ -10,7 +10,7 @@ namespace SalonRush.Bench;
 /// <summary>
 /// How long a launch takes to show the first level's opening screen in full, in the real window (run it
 /// under a virtual screen): <c>startup [--data DIR]</c>. Counts from the process start, and gives the window (with
-/// its fonts, icon atlas and shaders) on its own. Without --data each run is a first launch on a fresh data
+/// its fonts, icon atlas and shaders) on its own; as in a player's launch, the content loads meanwhile. Without --data each run is a first launch on a fresh data
 /// folder; with it the folder is kept, so from the second run on it is a later launch (icons read back, not painted).
 /// </summary>
 public static class StartupBench
@@ -25,10 +25,13 @@ public static class StartupBench
         try
         {
             using var log = new DevLog(Console.Error, LogLevel.Warning);
-            using var game = new SalonGame(ShippedContent.Setup(data, seed: 7, launchLevelIndex: 0), log);
+            // As a player's launch: the content loads while the window opens.
+            var setup = Task.Run(() => ShippedContent.Setup(data, seed: 7, launchLevelIndex: 0));
             var window = Stopwatch.StartNew();
-            using var host = new DesktopHost(game.World, new DesktopHostOptions { DataFolder = data, RememberPlacement = false });
+            using var host = new DesktopHost(new DesktopHostOptions { DataFolder = data, RememberPlacement = false }, log);
             window.Stop();
+            using var game = new SalonGame(setup.GetAwaiter().GetResult(), log);
+            host.Attach(game.World);
             game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
             game.Boot();
             for (var frame = 0; frame < MaxFrames && host.RunFrame(); frame++)

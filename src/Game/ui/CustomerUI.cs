@@ -34,6 +34,7 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
 
     private readonly Dictionary<ImageSpecifier, RequestInfo> requestIconDict = [];
     private readonly List<ImageSpecifier> requestIcons = [];
+    private readonly List<ImageSpecifier> iconRow = [];
     private float requestScale = 1f;
     private readonly List<RequestInfo> requestBuffer = [];
     private readonly List<CustomerStation> deliveringStations = [];
