@@ -48,7 +48,7 @@ public static class BotRunBench
         var stars = 0;
         for (var i = 0; i < runs; i++)
         {
-            var setup = GameSetupFactory.FromContent(ShippedContent.Content, Path.Combine(data, $"run{seed}-{i}"), seed + (ulong)i, development: true, presentation: false);
+            var setup = GameSetupFactory.ForBot(ShippedContent.Content, Path.Combine(data, $"run{seed}-{i}"), seed + (ulong)i);
             stars += ValidationRun.Play(setup, bot).Verdict.Stars;
         }
         return stars / (double)runs;

@@ -18,21 +18,51 @@ public static class GameLauncher
 
     /// <param name="audio">The sound device to play on; none runs silent (headless).</param>
     /// <param name="adjust">Changes to the setup a command needs (the validator bot for screenshots).</param>
-    public static int Run(GameLaunch launch, Func<SalonGame, int> run, Func<IAudioBackend>? audio = null, Func<GameSetup, GameSetup>? adjust = null)
+    public static int Run(GameLaunch launch, Func<SalonGame, int> run, Func<IAudioBackend>? audio = null, Func<GameSetup, GameSetup>? adjust = null) =>
+        Launch(launch, openWindow: null, (game, _) => run(game), audio, adjust);
+
+    /// <summary>
+    /// As <see cref="Run"/>, in the game's window, which opens (fonts, icons and all) while the content
+    /// loads, so the first screen comes that much sooner. <paramref name="run"/> owns the window.
+    /// </summary>
+    public static int RunInWindow(GameLaunch launch, Func<DevLog, DesktopHost> openWindow, Func<SalonGame, DesktopHost, int> run,
+        Func<IAudioBackend>? audio = null, Func<GameSetup, GameSetup>? adjust = null) =>
+        Launch(launch, openWindow, (game, window) => run(game, window!), audio, adjust);
+
+    private static int Launch(GameLaunch launch, Func<DevLog, DesktopHost>? openWindow, Func<SalonGame, DesktopHost?, int> run,
+        Func<IAudioBackend>? audio, Func<GameSetup, GameSetup>? adjust)
     {
-        var loaded = ContentLoader.Load(launch.ContentDirectory);
+        using var log = new DevLog(Console.Error, launch.Development ? LogLevel.Debug : LogLevel.Info);
+        var loading = Task.Run(() => ContentLoader.Load(launch.ContentDirectory));
+        DesktopHost? window = null;
+        try
+        {
+            window = openWindow?.Invoke(log);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Salon Rush cannot open its window: {e.Message}");
+            return NoWindowExitCode;
+        }
+        catch (Exception e)
+        {
+            ReportCrash(launch, null, log, e);
+            return CrashExitCode;
+        }
+        var loaded = loading.GetAwaiter().GetResult();
         if (loaded.Content is not { } content)
         {
+            window?.Dispose();
             Console.Error.Write(ContentCheck.Format(loaded));
             Console.Error.WriteLine("The game cannot start on broken content.");
             return 1;
         }
         if (launch.Level is { } level && (level < 1 || level > content.Levels.Count))
         {
+            window?.Dispose();
             Console.Error.WriteLine($"--level {level} does not exist: the game has levels 1 to {content.Levels.Count}.");
             return 2;
         }
-        using var log = new DevLog(Console.Error, launch.Development ? LogLevel.Debug : LogLevel.Info);
         if (launch.Development)
             log.AttachFile(Path.Combine(launch.DataDirectory, "logs", "dev.log"));
         log.Info($"Seed {launch.Seed}; data in {launch.DataDirectory}.");
@@ -46,7 +76,12 @@ public static class GameLauncher
             if (adjust is not null)
                 setup = adjust(setup);
             using (game = new SalonGame(setup, log, audio?.Invoke()))
-                return run(game);
+            {
+                // From here the run owns the window.
+                var owned = window;
+                window = null;
+                return run(game, owned);
+            }
         }
         catch (WindowUnavailableException e)
         {
@@ -60,6 +95,7 @@ public static class GameLauncher
         }
         finally
         {
+            window?.Dispose();
             AppDomain.CurrentDomain.UnhandledException -= lastWords;
         }
     }

@@ -1,6 +1,7 @@
 using SalonRush.Engine;
 using SalonRush.Engine.Desktop;
 using SalonRush.Engine.Input;
+using SalonRush.Engine.Logging;
 using SalonRush.Game.Autoplay;
 using SalonRush.Game.Scenes;
 using SalonRush.Game.Simulation;
@@ -11,14 +12,23 @@ namespace SalonRush.App;
 public static class WindowLoop
 {
     /// <param name="driver">Moves the pointer instead of the mouse (the window test's scripted player).</param>
-    public static int Play(SalonGame game, IInputDriver? driver = null)
+    public static int Play(SalonGame game, IInputDriver? driver = null) =>
+        Play(game, new DesktopHost(Options(game.Setup.DataDirectory, () => game, fixedStep: null, driver: driver), game.World.Log));
+
+    /// <summary>The game in <paramref name="window"/>, opened ahead of it and without a world yet (<see cref="OpenForPlayer"/>); the window is closed at the end.</summary>
+    public static int Play(SalonGame game, DesktopHost window)
     {
-        using var host = Open(game, fixedStep: null, driver: driver);
+        using var host = window;
+        host.Attach(game.World);
         game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
         game.Boot();
         host.Run();
         return 0;
     }
+
+    /// <summary>The player's window, opened before the game it will show exists (while the content loads); <paramref name="shown"/> is that game once made.</summary>
+    public static DesktopHost OpenForPlayer(string dataFolder, DevLog log, Func<SalonGame?> shown) =>
+        new(Options(dataFolder, shown, fixedStep: null), log);
 
     /// <summary>The autoplay bot plays <paramref name="levels"/> levels in the real window through the pointer alone.</summary>
     public static int Autoplay(SalonGame game, int levels, float timeScale)
@@ -69,15 +79,18 @@ public static class WindowLoop
     }
 
     private static DesktopHost Open(SalonGame game, float? fixedStep, (int width, int height)? size = null, bool unpaced = false, IInputDriver? driver = null) =>
-        new(game.World, new DesktopHostOptions
+        new(game.World, Options(game.Setup.DataDirectory, () => game, fixedStep, size, unpaced, driver));
+
+    private static DesktopHostOptions Options(string dataFolder, Func<SalonGame?> game, float? fixedStep, (int width, int height)? size = null,
+        bool unpaced = false, IInputDriver? driver = null) => new()
         {
-            DataFolder = game.Setup.DataDirectory,
+            DataFolder = dataFolder,
             FixedStep = fixedStep,
             Width = size?.width ?? 1280,
             Height = size?.height ?? 720,
             MaxFramesPerSecond = unpaced ? 0 : 60,
             RememberPlacement = !unpaced,
             InputDriver = driver,
-            IsPaused = () => game.Resolver?.Get<TimeManager>() is { GamePaused: true },
-        });
+            IsPaused = () => game()?.Resolver?.Get<TimeManager>() is { GamePaused: true },
+        };
 }

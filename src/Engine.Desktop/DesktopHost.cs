@@ -4,6 +4,7 @@ using SalonRush.Engine.Desktop.Platform;
 using SalonRush.Engine.Desktop.Rendering;
 using SalonRush.Engine.Desktop.Ui;
 using SalonRush.Engine.Input;
+using SalonRush.Engine.Logging;
 using SalonRush.Engine.Rendering;
 
 namespace SalonRush.Engine.Desktop;
@@ -15,8 +16,9 @@ namespace SalonRush.Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private readonly World world;
+    private World? world;
     private readonly DesktopHostOptions options;
+    private readonly DevLog log;
     private readonly InputFeeder inputFeeder = new();
     private readonly SceneContents contents = new();
     private SceneRenderer sceneRenderer;
@@ -31,18 +33,25 @@ public sealed class DesktopHost : IDisposable
     private bool disposed;
 
     public DesktopHost(World world, DesktopHostOptions options)
+        : this(options, world.Log) => Attach(world);
+
+    /// <summary>
+    /// Opens the window, with its renderers, fonts and icons, before there is a world to show, so a
+    /// launch can load its content meanwhile. <see cref="Attach"/> the world before the first frame.
+    /// </summary>
+    public DesktopHost(DesktopHostOptions options, DevLog log)
     {
-        this.world = world;
         this.options = options;
+        this.log = log;
         Passes = new PassClock(options.MeasurePasses);
-        Input = world.GetService<InputState>() ?? new InputState();
-        world.SetService(Input);
-        Window = world.GetOrAddService<WindowState>();
 
         // Without a display the window library fails deep inside; say so plainly first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+        NativeHeap.KeepFreedMemory();
+        // The icons are read back (or painted) while the window opens; only their upload needs it.
+        var iconSheet = Task.Run(() => IconSheet.Load(Path.Combine(options.DataFolder, "cache"), log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -56,7 +65,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             sceneRenderer = CreateSceneRenderer();
-            uiRenderer = new UiRenderer(world.Log);
+            uiRenderer = new UiRenderer(log, iconSheet.GetAwaiter().GetResult());
         }
         catch
         {
@@ -65,8 +74,21 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    public InputState Input { get; }
-    public WindowState Window { get; }
+    /// <summary>Gives the host the world it runs; its input and window state are the world's from here on.</summary>
+    public void Attach(World world)
+    {
+        if (this.world is not null)
+            throw new InvalidOperationException("The window runs one world; it has one already.");
+        this.world = world;
+        Input = world.GetService<InputState>() ?? new InputState();
+        world.SetService(Input);
+        Window = world.GetOrAddService<WindowState>();
+    }
+
+    public InputState Input { get; private set; } = null!;
+    public WindowState Window { get; private set; } = null!;
+
+    private World World => world ?? throw new InvalidOperationException("Attach a world to the window before its first frame.");
     public FrameTimings LastFrame { get; private set; }
     public PassClock Passes { get; }
     public bool ShadowsEnabled => sceneRenderer.Shadows;
@@ -83,6 +105,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One frame: input, the world step and drawing. False once the window has been asked to close.</summary>
     public bool RunFrame()
     {
+        var world = World;
         if (Raylib.WindowShouldClose() || Window.QuitRequested || options.InputDriver is { Finished: true })
             return false;
         clock.Restart();
@@ -141,7 +164,7 @@ public sealed class DesktopHost : IDisposable
     private void Draw(string? screenshotPath)
     {
         Passes.Begin();
-        contents.Gather(world);
+        contents.Gather(World);
         KeepScreenSize();
         Passes.Lap(FramePass.Prepare);
         sceneRenderer.DrawShadows(contents, Passes);
@@ -186,7 +209,7 @@ public sealed class DesktopHost : IDisposable
     // A software rasteriser cannot afford the shadow map at 60 frames a second; the same light without it reads well.
     private void DropShadows()
     {
-        world.Log.Info($"Drawing takes {shadowBudget.MedianMilliseconds:0.0} ms a frame with shadows ({shadowBudget.SlowTenthMilliseconds:0.0} ms for the slowest tenth); shadows are off for this run.");
+        log.Info($"Drawing takes {shadowBudget.MedianMilliseconds:0.0} ms a frame with shadows ({shadowBudget.SlowTenthMilliseconds:0.0} ms for the slowest tenth); shadows are off for this run.");
         sceneRenderer.Dispose();
         sceneRenderer = new SceneRenderer(shadows: false);
     }
@@ -201,7 +224,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch (InvalidOperationException e)
         {
-            world.Log.Warning($"Shadows are off: {e.Message}");
+            log.Warning($"Shadows are off: {e.Message}");
             return new SceneRenderer(shadows: false);
         }
     }
@@ -224,11 +247,11 @@ public sealed class DesktopHost : IDisposable
 
     private void RestorePlacement()
     {
-        if (!options.RememberPlacement || WindowPlacement.Load(options.DataFolder, world.Log) is not { } saved)
+        if (!options.RememberPlacement || WindowPlacement.Load(options.DataFolder, log) is not { } saved)
             return;
         if (!saved.IsOnAny(Monitors()))
         {
-            world.Log.Info("The window's last monitor is gone; opening it at the default place.");
+            log.Info("The window's last monitor is gone; opening it at the default place.");
             return;
         }
         Raylib.SetWindowSize(saved.Width, saved.Height);
@@ -258,7 +281,7 @@ public sealed class DesktopHost : IDisposable
         if (options.RememberPlacement)
         {
             var placement = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? windowed : CurrentPlacement();
-            placement?.Save(options.DataFolder, world.Log);
+            placement?.Save(options.DataFolder, log);
         }
         uiRenderer.Dispose();
         sceneRenderer.Dispose();

@@ -50,12 +50,41 @@ public sealed class ShapeDetailTests
     }
 
     [Theory]
-    [InlineData(4f, 10f, 0)]     // a sofa near the camera
-    [InlineData(0.5f, 10f, 1)]   // a chair
-    [InlineData(0.06f, 10f, 2)]  // an eye
-    [InlineData(0.06f, 2f, 1)]   // an eye right in front of the lens
-    [InlineData(0.06f, -3f, 0)]  // behind the camera: never drawn coarse by mistake
-    public void The_level_follows_the_size_on_screen(float side, float distance, int expected)
+    [MemberData(nameof(EveryBuild))]
+    public void Every_closed_build_is_watertight_with_its_faces_turned_alike(PrimitiveShape shape, int level)
+    {
+        if (shape == PrimitiveShape.Plane)
+            return;
+        var mesh = ShapeGeometry.Build(shape, ShapeDetail.Levels[level]);
+        // Each edge, by where its ends are, is walked once each way: no hole, no face turned against its neighbours.
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        for (var i = 0; i < mesh.Indices.Count; i += 3)
+            for (var k = 0; k < 3; k++)
+            {
+                var edge = (Snap(mesh.Positions[mesh.Indices[i + k]]), Snap(mesh.Positions[mesh.Indices[i + (k + 1) % 3]]));
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        foreach (var ((from, to), count) in edges)
+        {
+            Assert.True(count == 1, $"{shape} level {level}: the edge {from} to {to} is walked {count} times one way");
+            Assert.True(edges.ContainsKey((to, from)), $"{shape} level {level}: the edge {from} to {to} borders a hole");
+        }
+    }
+
+    private static Vector3 Snap(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
+
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 4f, 2f, 10f, 0)]            // a sofa near the camera
+    [InlineData(PrimitiveShape.RoundedBox, 0.5f, 0.25f, 10f, 1)] // a chair
+    [InlineData(PrimitiveShape.Sphere, 0.2f, 0.2f, 10f, 2)]      // a head across the room
+    [InlineData(PrimitiveShape.Sphere, 0.06f, 0.03f, 10f, 3)]    // an eye
+    [InlineData(PrimitiveShape.Sphere, 0.06f, 0.03f, 2f, 1)]     // an eye right in front of the lens
+    [InlineData(PrimitiveShape.Sphere, 0.06f, 0.03f, -3f, 0)]    // behind the camera: never drawn coarse by mistake
+    [InlineData(PrimitiveShape.Capsule, 0.16f, 0.44f, 10f, 2)]   // a leg: its width decides, not its length
+    [InlineData(PrimitiveShape.Capsule, 0.1f, 0.44f, 10f, 3)]    // an arm
+    [InlineData(PrimitiveShape.Cylinder, 0.1f, 3f, 10f, 3)]      // a tall thin pole
+    [InlineData(PrimitiveShape.Cone, 0.1f, 3f, 2f, 1)]
+    public void The_level_follows_the_size_of_the_round_part_on_screen(PrimitiveShape shape, float across, float along, float distance, int expected)
     {
         using var world = new World(1, new DevLog(TextWriter.Null));
         world.Scenes.Register("view", static _ => [1f]);
@@ -63,7 +92,7 @@ public sealed class ShapeDetailTests
         var chooser = new DetailChooser();
         chooser.Look(camera);
 
-        var placed = Matrix4x4.CreateScale(side, side * 0.5f, side) * Matrix4x4.CreateTranslation(camera.Transform.Forward * distance);
-        Assert.Equal(expected, chooser.LevelFor(placed));
+        var placed = Matrix4x4.CreateScale(across, along, across) * Matrix4x4.CreateTranslation(camera.Transform.Forward * distance);
+        Assert.Equal(expected, chooser.LevelFor(shape, placed));
     }
 }

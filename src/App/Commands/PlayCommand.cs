@@ -1,5 +1,6 @@
 using System.CommandLine;
 using SalonRush.Engine.Desktop.Audio;
+using SalonRush.Game.Scenes;
 
 namespace SalonRush.App.Commands;
 
@@ -41,7 +42,11 @@ public static class PlayCommand
                 return GameLauncher.Run(launch, game => WindowLoop.Autoplay(game, count, scale), static () => new RaylibAudioBackend());
             }
             if (!result.GetValue(headless))
-                return GameLauncher.Run(launch, static game => WindowLoop.Play(game), static () => new RaylibAudioBackend(), static setup => setup with { PlayerRun = true });
+            {
+                SalonGame? shown = null;
+                return GameLauncher.RunInWindow(launch, log => WindowLoop.OpenForPlayer(launch.DataDirectory, log, () => shown),
+                    (game, window) => WindowLoop.Play(shown = game, window), static () => new RaylibAudioBackend(), static setup => setup with { PlayerRun = true });
+            }
             var duration = result.GetValue(seconds);
             if (duration is < 0f or float.NaN or float.PositiveInfinity)
             {

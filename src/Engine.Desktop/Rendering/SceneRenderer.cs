@@ -156,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var world = mesh.WorldMatrix;
             var color = Shade(mesh, mesh.Color);
-            var level = detail.LevelFor(world);
+            var level = detail.LevelFor(mesh.Shape, world);
             var castsShadow = mesh.CastsShadows && mesh.Shape != PrimitiveShape.Plane;
             // Only the shadow map keeps a still part.
             var kept = shadowMap is not null && castsShadow && color.A >= 0.5f && still.Holds(mesh, world);
@@ -168,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
             var count = rig.BuildParts(parts);
             for (var i = 0; i < count; i++)
                 Add(parts[i].Shape, parts[i].World, parts[i].Color with { A = rig.Opacity(parts[i].Color.A) },
-                    detail.LevelFor(parts[i].World), rig.CastsShadows && parts[i].CastsShadow, kept: false);
+                    detail.LevelFor(parts[i].Shape, parts[i].World), rig.CastsShadows && parts[i].CastsShadow, kept: false);
         }
         foreach (var set in (ReadOnlySpan<InstanceBatch[]>)[opaque, backdrop])
             foreach (var batch in set)
@@ -182,10 +182,11 @@ internal sealed class SceneRenderer : IDisposable
             transparent[index].Add(world, color);
         else
             AddOpaque(index, world, color);
+        var caster = PrimitiveMeshes.Index(CasterShape(shape), Math.Max(level, ShapeDetail.Shadow));
         if (kept)
-            stillCasters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
+            stillCasters[caster].Add(world, color);
         else if (castsShadow && color.A >= 0.5f)
-            casters[PrimitiveMeshes.Index(CasterShape(shape), ShapeDetail.Coarsest)].Add(world, color);
+            casters[caster].Add(world, color);
     }
 
     private void AddOpaque(int index, in Matrix4x4 world, Color color)
@@ -199,8 +200,8 @@ internal sealed class SceneRenderer : IDisposable
             opaque[index].Add(world, color, order: Vector3.Dot(world.Translation - eye, forward));
     }
 
-    // The shadow map is soft and small: the coarsest build casts the same shadow, and a rounded
-    // box's corners never show in it.
+    // The shadow map is soft and small: a coarse build casts the same shadow, never a finer one than
+    // is drawn, and a rounded box's corners never show in it.
     private static PrimitiveShape CasterShape(PrimitiveShape shape) => shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : shape;
 
     // The status fade lowers opacity; a highlight blends towards the highlight colour.

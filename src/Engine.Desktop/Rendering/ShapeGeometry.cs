@@ -16,6 +16,7 @@ internal static class ShapeGeometry
         switch (shape)
         {
             case PrimitiveShape.Box: Box(mesh, 0f, 0); break;
+            case PrimitiveShape.RoundedBox when detail.CornerSteps == 0: Chamfered(mesh, RoundedCorner); break;
             case PrimitiveShape.RoundedBox: Box(mesh, RoundedCorner, detail.CornerSteps); break;
             case PrimitiveShape.Sphere: Sphere(mesh, detail); break;
             case PrimitiveShape.Capsule: Capsule(mesh, detail); break;
@@ -23,8 +24,29 @@ internal static class ShapeGeometry
             case PrimitiveShape.Cone: Lathe(mesh, 0f, detail.Segments); break;
             case PrimitiveShape.Plane: Plane(mesh); break;
         }
-        return mesh;
+        return Welded(mesh);
     }
+
+    // Grids repeat their seam column and every pole point; one vertex per place and normal spares
+    // the rasteriser's single vertex thread that work again for every instance.
+    private static MeshBuilder Welded(MeshBuilder source)
+    {
+        var welded = new MeshBuilder();
+        var seen = new Dictionary<(Vector3, Vector3), int>();
+        var moved = new int[source.Positions.Count];
+        for (var i = 0; i < moved.Length; i++)
+        {
+            var key = (Snap(source.Positions[i]), Snap(source.Normals[i]));
+            if (!seen.TryGetValue(key, out moved[i]))
+                seen[key] = moved[i] = welded.Vertex(source.Positions[i], source.Normals[i]);
+        }
+        for (var i = 0; i < source.Indices.Count; i += 3)
+            welded.Triangle(moved[source.Indices[i]], moved[source.Indices[i + 1]], moved[source.Indices[i + 2]]);
+        return welded;
+    }
+
+    // Adding zero turns -0 into 0, so both land on one key.
+    private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
 
     private static Vector3 Around(float u, float radius, float y) =>
         new(MathF.Sin(u * MathF.Tau) * radius, y, MathF.Cos(u * MathF.Tau) * radius);
@@ -110,6 +132,42 @@ internal static class ShapeGeometry
                 });
             }
     }
+
+    // One flat facet across each edge and a triangle at each corner; the faces' own normals at its
+    // vertices shade it round. Vertex (axis, signs) sits on the face of that axis towards the signs.
+    private static void Chamfered(MeshBuilder mesh, float corner)
+    {
+        var inner = 0.5f - corner;
+        var vertices = new int[3, 8];
+        for (var axis = 0; axis < 3; axis++)
+            for (var signs = 0; signs < 8; signs++)
+            {
+                var position = new Vector3(Sign(signs, 0), Sign(signs, 1), Sign(signs, 2)) * inner;
+                var normal = Vector3.Zero;
+                position[axis] = Sign(signs, axis) * 0.5f;
+                normal[axis] = Sign(signs, axis);
+                vertices[axis, signs] = mesh.Vertex(position, normal);
+            }
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (u, v) = ((axis + 1) % 3, (axis + 2) % 3);
+            for (var side = 0; side < 2; side++)
+            {
+                var face = side << axis;
+                mesh.Quad(vertices[axis, face], vertices[axis, face | 1 << u], vertices[axis, face | 1 << u | 1 << v], vertices[axis, face | 1 << v]);
+                // The edge facet towards the next axis, at both of its signs.
+                for (var next = 0; next < 2; next++)
+                {
+                    var edge = face | next << u;
+                    mesh.Quad(vertices[axis, edge], vertices[axis, edge | 1 << v], vertices[u, edge | 1 << v], vertices[u, edge]);
+                }
+            }
+        }
+        for (var signs = 0; signs < 8; signs++)
+            mesh.Triangle(vertices[0, signs], vertices[1, signs], vertices[2, signs]);
+    }
+
+    private static float Sign(int signs, int axis) => (signs >> axis & 1) == 0 ? -1f : 1f;
 
     // Each face takes half of every bend, in cornerSteps rows.
     private static float[] BoxSteps(float corner, int cornerSteps)

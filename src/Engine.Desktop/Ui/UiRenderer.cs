@@ -9,7 +9,7 @@ namespace SalonRush.Engine.Desktop.Ui;
 internal sealed class UiRenderer : IDisposable
 {
     private const int RadialSteps = 48;
-    private readonly IconAtlas icons = new();
+    private readonly IconAtlas icons;
     private readonly FontSet fonts;
     private readonly Utf8Text utf8 = new();
     private readonly TextLayout layout;
@@ -17,9 +17,10 @@ internal sealed class UiRenderer : IDisposable
     private readonly HashSet<string> reportedIcons = new(StringComparer.Ordinal);
     private readonly DevLog log;
 
-    public UiRenderer(DevLog log)
+    public UiRenderer(DevLog log, IconSheet iconSheet)
     {
         this.log = log;
+        icons = new IconAtlas(iconSheet);
         fonts = new FontSet(log);
         layout = new TextLayout(utf8);
     }

@@ -13,6 +13,7 @@ public sealed class ComponentSystem
     private readonly List<Component> lateUpdating = [];
     private readonly List<SceneObject> destroyObjects = [];
     private readonly List<Component> destroyComponents = [];
+    private readonly List<Component> renewing = [];
     private long nextCreationIndex;
     private bool listsNeedCompacting;
 
@@ -34,12 +35,28 @@ public sealed class ComponentSystem
         RefreshLiveState(component);
     }
 
+    private static readonly Comparison<Component> byCreation = static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
+
+    /// <summary>Gives the components under <paramref name="root"/> creation indexes after every one made so far, in their own order.</summary>
+    internal void RenewCreationOrder(SceneObject root)
+    {
+        renewing.Clear();
+        root.GetComponentsInChildren(renewing, includeInactive: true);
+        renewing.Sort(byCreation);
+        foreach (var component in renewing)
+            component.CreationIndex = nextCreationIndex++;
+        renewing.Clear();
+    }
+
     internal void RefreshLiveState(SceneObject obj)
     {
-        foreach (var component in obj.Components)
-            RefreshLiveState(component);
-        foreach (var child in obj.ChildList)
-            RefreshLiveState(child);
+        // By index: an object woken or put to sleep during play makes no garbage.
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            RefreshLiveState(components[i]);
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            RefreshLiveState(children[i]);
     }
 
     internal void RefreshLiveState(Component component)
@@ -165,12 +182,21 @@ public sealed class ComponentSystem
             obj.Scene.RemoveRoot(obj);
     }
 
+    // Without copying the lists, so taking a display or a guest away makes no garbage. Tearing a child
+    // down leaves it in the list; a destroyed component leaves its object's list.
     private void TearDown(SceneObject obj)
     {
-        foreach (var child in obj.ChildList.ToArray())
-            TearDown(child);
-        foreach (var component in obj.Components.ToArray())
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            TearDown(children[i]);
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count;)
+        {
+            var component = components[i];
             DestroyComponentNow(component);
+            if (i < components.Count && components[i] == component)
+                i++;
+        }
         obj.IsDestroyed = true;
     }
 

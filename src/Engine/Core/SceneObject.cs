@@ -33,6 +33,7 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     internal List<SceneObject> ChildList => children;
     public IReadOnlyList<Component> Components => components;
+    internal List<Component> ComponentList => components;
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
 
@@ -196,6 +197,12 @@ public sealed class SceneObject
 
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
     public void Destroy() => World.Components.QueueDestroy(this);
+
+    /// <summary>
+    /// Lets an object built ahead of time (and kept inactive until needed) count as made now: its components
+    /// take their creation order, which orders their starts, updates and ties, from this moment on.
+    /// </summary>
+    public void RenewCreationOrder() => World.Components.RenewCreationOrder(this);
 
     public override string ToString() => Name;
 }

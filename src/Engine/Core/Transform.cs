@@ -91,11 +91,30 @@ public sealed class Transform
             Yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
     }
 
+    // Walkers are placed in world terms every frame under a parent that stays put: its inverse is kept
+    // until the parent moves. Made on first use, so objects never placed that way carry none.
     private Matrix4x4? ParentInverse()
     {
         if (Owner.Parent is not { } parent)
             return null;
-        return Matrix4x4.Invert(parent.Transform.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var world = parent.Transform.WorldMatrix;
+        var kept = parentInverse ??= new InverseOfParent();
+        if (!kept.Known || kept.Of != world)
+        {
+            kept.Of = world;
+            kept.Inverse = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+            kept.Known = true;
+        }
+        return kept.Inverse;
+    }
+
+    private InverseOfParent? parentInverse;
+
+    private sealed class InverseOfParent
+    {
+        public bool Known;
+        public Matrix4x4 Of;
+        public Matrix4x4 Inverse;
     }
 
     /// <summary>Set whenever the local pose is written or the parent changes; whoever watches clears it.</summary>

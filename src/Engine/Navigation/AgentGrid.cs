@@ -19,6 +19,8 @@ internal sealed class AgentGrid
     private int[] nearby = [];
     private int[] fill = new int[256];
     private int[] everyone = [];
+    private Vector2[] standing = [];
+    private bool sorted;
     private int count;
     private int columns;
     private int rows;
@@ -32,7 +34,7 @@ internal sealed class AgentGrid
     /// <summary>Forgets the latest build: an agent came or went, so the indices no longer hold.</summary>
     public void Invalidate() => builtFrame = -1;
 
-    /// <summary>Sorts the agents into cells unless that was already done this frame.</summary>
+    /// <summary>Takes in where the agents stand unless that was already done this frame.</summary>
     public void BuildOnce(List<NavAgent> agents, long frame)
     {
         if (frame == builtFrame)
@@ -48,6 +50,7 @@ internal sealed class AgentGrid
         Grow(ref members, count);
         Grow(ref cellOf, count);
         Grow(ref nearby, count);
+        Grow(ref standing, count);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         TopSpeed = 0f;
@@ -56,6 +59,7 @@ internal sealed class AgentGrid
         {
             var agent = agents[i];
             var at = Floor(agent.Transform.Position);
+            standing[i] = at;
             min = Vector2.Min(min, at);
             max = Vector2.Max(max, at);
             TopSpeed = MathF.Max(TopSpeed, MathF.Max(agent.Speed * (1f + AgentAvoidance.SideSpeedShare), agent.Velocity.Length()));
@@ -64,12 +68,19 @@ internal sealed class AgentGrid
         origin = count > 0 ? min : Vector2.Zero;
         columns = count > 0 ? (int)((max.X - min.X) / CellSize) + 1 : 1;
         rows = count > 0 ? (int)((max.Y - min.Y) / CellSize) + 1 : 1;
+        sorted = false;
+    }
+
+    // A counting sort of where the agents stood at the build: they keep their list order inside each cell.
+    // Done only when a walker looks at part of the floor; one that reaches every cell needs no cells.
+    private void SortIntoCells()
+    {
+        sorted = true;
         Grow(ref cellStarts, columns * rows + 1);
         Array.Clear(cellStarts, 0, columns * rows + 1);
-        // A counting sort: agents keep their list order inside each cell.
         for (var i = 0; i < count; i++)
         {
-            cellOf[i] = CellIndex(Floor(agents[i].Transform.Position));
+            cellOf[i] = CellIndex(standing[i]);
             cellStarts[cellOf[i] + 1]++;
         }
         for (var c = 0; c < columns * rows; c++)
@@ -91,6 +102,8 @@ internal sealed class AgentGrid
         // Reaching every cell (a small room, a long look-ahead), the list itself is the answer.
         if (first.Column <= 0 && first.Row <= 0 && last.Column >= columns - 1 && last.Row >= rows - 1)
             return everyone.AsSpan(0, count);
+        if (!sorted)
+            SortIntoCells();
         var found = 0;
         for (var row = Math.Max(first.Row, 0); row <= Math.Min(last.Row, rows - 1); row++)
             for (var column = Math.Max(first.Column, 0); column <= Math.Min(last.Column, columns - 1); column++)
@@ -115,9 +128,9 @@ internal sealed class AgentGrid
 
     private static Vector2 Floor(Vector3 position) => new(position.X, position.Z);
 
-    private static void Grow(ref int[] array, int length)
+    private static void Grow<T>(ref T[] array, int length)
     {
         if (array.Length < length)
-            array = new int[Math.Max(length, array.Length * 2)];
+            array = new T[Math.Max(length, array.Length * 2)];
     }
 }

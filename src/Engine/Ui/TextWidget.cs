@@ -7,6 +7,9 @@ public class TextWidget : Widget
 {
     // A text written as characters (a counter, the clock) lives in the reused buffer and becomes a
     // string only when someone asks for one, so a figure that changes every second costs nothing new.
+    // Room enough that a clock or counter growing by a digit ("9:59" to "10:00") does not grow it again.
+    private const int MinimumBuffer = 16;
+
     private string? text = "";
     private char[] buffer = [];
     private int length;
@@ -36,7 +39,7 @@ public class TextWidget : Widget
         if (Chars.SequenceEqual(value))
             return;
         if (buffer.Length < value.Length)
-            buffer = new char[Math.Max(value.Length, buffer.Length * 2)];
+            buffer = new char[Math.Max(value.Length, Math.Max(MinimumBuffer, buffer.Length * 2))];
         value.CopyTo(buffer);
         length = value.Length;
         text = null;

@@ -20,7 +20,7 @@ public sealed class Localizer
     private readonly DevLog log;
     private readonly SmartFormatter formatter = Smart.CreateDefaultSmartFormat().InsertExtension(0, new TextArgumentSource());
     private readonly HashSet<string> reported = [];
-    private readonly Dictionary<string, Format> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Format Format, PlainTextPattern? Plain)> parsed = new(StringComparer.Ordinal);
     private readonly object[] oneArgument = new object[1];
 
     public Localizer(StringTable table, DevLog log)
@@ -80,7 +80,8 @@ public sealed class Localizer
 
     /// <summary>
     /// Fills the text for <paramref name="key"/> into <paramref name="output"/>, as <see cref="Get(TextRef, IReadOnlyDictionary{string, object}?)"/>
-    /// would make it. Each text is parsed once, so a counter that changes every second makes no garbage.
+    /// would make it. Each text is parsed once, and plain ones (figures and yes/no choices) skip the formatter,
+    /// so a counter that changes every second makes no garbage.
     /// </summary>
     public void Write(TextRef key, IReadOnlyDictionary<string, object> arguments, TextBuffer output)
     {
@@ -93,12 +94,18 @@ public sealed class Localizer
             output.Write(Get(key, arguments));
             return;
         }
-        if (!parsed.TryGetValue(format, out var parsedFormat))
-            parsed.Add(format, parsedFormat = formatter.Parser.ParseFormat(format));
+        if (!parsed.TryGetValue(format, out var text))
+        {
+            var parsedFormat = formatter.Parser.ParseFormat(format);
+            parsed.Add(format, text = (parsedFormat, PlainTextPattern.Of(parsedFormat)));
+        }
+        if (text.Plain?.TryWrite(arguments, output) == true)
+            return;
+        output.Clear();
         oneArgument[0] = arguments;
         try
         {
-            formatter.FormatInto(output, null, parsedFormat, oneArgument);
+            formatter.FormatInto(output, null, text.Format, oneArgument);
         }
         catch (FormattingException e)
         {

@@ -45,13 +45,26 @@ public sealed class AutoCameraPlacer : Component
     private Vector2 fittedScreen;
     private bool playedChanged = true;
     private Vector3 fittedPosition;
+    private float rotationYaw = float.NaN;
+    private float rotationPitch = float.NaN;
+    private Quaternion rotation;
 
     /// <summary>The window part the played area was last fitted into (pixels); empty before the first fit.</summary>
     public RectF FreeArea { get; private set; }
 
     private bool Fits => safeAreaMargin > 0f;
 
-    private Quaternion Rotation => Transform.YawRotation(yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathF.PI / 180f);
+    // Placed every frame, so the orbit's rotation is rebuilt only when the angles move.
+    private Quaternion Rotation
+    {
+        get
+        {
+            if (yaw != rotationYaw || pitch != rotationPitch)
+                (rotationYaw, rotationPitch, rotation) = (yaw, pitch,
+                    Transform.YawRotation(yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathF.PI / 180f));
+            return rotation;
+        }
+    }
 
     private void InjectInitialize()
     {

@@ -18,11 +18,14 @@ public sealed class CustomerPresentationFactory : Component
     [Inject] private CustomerGlobalSettings customerSettings = null!;
 
     private readonly Dictionary<Customer, CustomerUI> customerUIs = [];
+    // Displays of guests yet to arrive wait here, asleep; an arrival moves hers onto the layer.
+    private SceneObject? waitingDisplays;
 
     public IReadOnlyDictionary<Customer, CustomerUI> CustomerUIs => customerUIs;
 
     protected override void Start()
     {
+        customerSpawner.CustomerPrepared += OnCustomerPrepared;
         customerSpawner.CustomerSpawned += OnCustomerSpawned;
         customerSpawner.LevelCompleted += RemoveAllDisplays;
     }
@@ -31,23 +34,38 @@ public sealed class CustomerPresentationFactory : Component
     {
         if (customerSpawner is null)
             return;
+        customerSpawner.CustomerPrepared -= OnCustomerPrepared;
         customerSpawner.CustomerSpawned -= OnCustomerSpawned;
         customerSpawner.LevelCompleted -= RemoveAllDisplays;
         foreach (var customer in customerUIs.Keys)
             Unsubscribe(customer);
     }
 
-    private void OnCustomerSpawned(Customer customer)
+    private void OnCustomerPrepared(Customer customer)
     {
-        // On the world layer of the level's canvas, so the displays stay below the HUD.
-        var parent = layer.Root;
+        if (waitingDisplays is null)
+        {
+            waitingDisplays = layer.Root.CreateChild("Waiting Displays");
+            waitingDisplays.SetActive(false);
+        }
+        var parent = waitingDisplays;
         var template = customerUITemplate(customer);
         customerUIs[customer] = dependencyResolver.CreateInjected(() => CustomerUI.Create(template, customer, parent));
-        Play(customerSettings.CustomerArrivedSfxInfo);
         customer.Despawn += OnCustomerDespawned;
         customer.HeartValueChanged += OnHeartValueChanged;
         customer.TantrumThrown += OnTantrumThrown;
         customer.MoveToExit += patience => ShowEmote(customer, patience);
+    }
+
+    private void OnCustomerSpawned(Customer customer)
+    {
+        // On the world layer of the level's canvas, so the displays stay below the HUD; the last to arrive is drawn on top.
+        if (customerUIs.TryGetValue(customer, out var display))
+        {
+            display.SceneObject.RenewCreationOrder();
+            display.SceneObject.SetParent(layer.Root);
+        }
+        Play(customerSettings.CustomerArrivedSfxInfo);
     }
 
     // A guest leaves either paid (a smile) or out of patience (a scowl).

@@ -51,7 +51,7 @@ public sealed class DragFeedback : Component
         stations.StationRegistered += OnStationRegistered;
         foreach (var station in stations.Stations)
             OnStationRegistered(station);
-        customers.CustomerSpawned += OnCustomerSpawned;
+        customers.CustomerPrepared += OnCustomerPrepared;
     }
 
     protected override void OnDestroy()
@@ -59,7 +59,7 @@ public sealed class DragFeedback : Component
         if (stations is null)
             return;
         stations.StationRegistered -= OnStationRegistered;
-        customers.CustomerSpawned -= OnCustomerSpawned;
+        customers.CustomerPrepared -= OnCustomerPrepared;
         tapToPlace.PickedChanged -= OnPickedChanged;
     }
 
@@ -87,7 +87,7 @@ public sealed class DragFeedback : Component
             highlights.Add(new StationHighlight(station));
     }
 
-    private void OnCustomerSpawned(Customer customer) => customer.DropRefused += OnDropRefused;
+    private void OnCustomerPrepared(Customer customer) => customer.DropRefused += OnDropRefused;
 
     private void OnDropRefused(Customer customer)
     {

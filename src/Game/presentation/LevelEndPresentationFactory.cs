@@ -26,6 +26,7 @@ public sealed class LevelEndPresentationFactory : Component
     [Inject] private Localizer localizer = null!;
     [Inject] private BestStarsManager bestStars = null!;
     [Inject] private PlayerPreferences preferences = null!;
+    [Inject] private PurseKeeper purseKeeper = null!;
 
     public UiTemplate backPanelTemplate = null!;
     public UiTemplate olvenaUITemplate = null!;
@@ -40,6 +41,8 @@ public sealed class LevelEndPresentationFactory : Component
     /// <summary>A ribbon for a new best, and a line saying the level was played at relaxed speed.</summary>
     public UiTemplate newBestRibbon = null!;
     public UiTemplate relaxedNote = null!;
+    /// <summary>What the day saved for the shop and the purse it makes; shown when the game has a shop.</summary>
+    public UiTemplate? savingsNote;
     /// <summary>Delay between last customer leaving and end game UI.</summary>
     public float endGameUIDelay = 0.5f;
     public SceneObject contentParent = null!;
@@ -64,6 +67,7 @@ public sealed class LevelEndPresentationFactory : Component
     public ButtonWidget? Button { get; private set; }
     public ButtonWidget? LevelsButton { get; private set; }
     public CharacterDisplay? Portrait { get; private set; }
+    public SavingsNoteUI? Savings { get; private set; }
 
     private readonly List<LevelResultItemUI> rows = [];
     private readonly List<SceneObject> particles = [];
@@ -107,6 +111,12 @@ public sealed class LevelEndPresentationFactory : Component
             rows.Add(dependencyResolver.CreateInjected(() =>
                 LevelResultItemUI.Create(row.Template, scoreParentUIParent, row.Icon, row.Score, row.Text)));
         AddToFadeIn(scoreParentUIParent.GetComponent<WidgetGroup>()!);
+        if (savingsNote is not null && purseKeeper is { HasShop: true })
+        {
+            Savings = dependencyResolver.CreateInjected(() => savingsNote(SceneObject)).GetComponent<SavingsNoteUI>()!;
+            Savings.Show(purseKeeper.Saved, purseKeeper.Purse, localizer);
+            AddToFadeIn(Savings.group);
+        }
 
         Button = AddButton(continueButton, outcome.Passed ? "end.continue" : "end.retry", OnButtonClick);
         LevelsButton = AddButton(levelsButton, "end.levels", OnLevelsClick);

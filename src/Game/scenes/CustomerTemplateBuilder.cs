@@ -8,7 +8,7 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Scenes;
 
-/// <summary>Builds a customer's object from its template: the customer, its walking agent and its picking box.</summary>
+/// <summary>Builds a customer's object from its template, inactive until she arrives: the customer, its walking agent and its picking box.</summary>
 public static class CustomerTemplateBuilder
 {
     public static readonly Vector3 BodySize = new(0.6f, 1.7f, 0.6f);
@@ -23,6 +23,8 @@ public static class CustomerTemplateBuilder
     public static SceneObject Build(CustomerTemplate template, Scene scene, CustomerPoseStations poses, bool presentation = true)
     {
         var body = scene.CreateObject($"Customer ({template.Id})");
+        // Built asleep: nothing of hers registers or starts until she arrives.
+        body.SetActive(false);
         body.Layer = Layers.Customer;
         body.AddComponent<BoxCollider>(c =>
         {

@@ -31,6 +31,12 @@ public sealed record GameSetup
     /// </summary>
     public bool PlayerRun { get; init; }
 
+    /// <summary>
+    /// Whether the save and the analytics file are written on a thread of their own, so a slow disk
+    /// never holds up a frame. Bot runs write their few lines in place: a thread per run costs more.
+    /// </summary>
+    public bool WritesOffFrame { get; init; } = true;
+
     /// <summary>Set by the validate command: the balancing bot plays every level load.</summary>
     public ValidatorSettings? Validation { get; init; }
 

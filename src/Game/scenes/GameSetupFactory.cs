@@ -22,4 +22,8 @@ public static class GameSetupFactory
             Presentation = presentation,
         };
     }
+
+    /// <summary>A headless bot run: no looks, no screens, and its few files written in place.</summary>
+    public static GameSetup ForBot(GameContent content, string dataDirectory, ulong seed) =>
+        FromContent(content, dataDirectory, seed, development: true, presentation: false) with { WritesOffFrame = false };
 }

@@ -22,6 +22,7 @@ public sealed class SalonGame : IDisposable
     public SalonGame(GameSetup setup, DevLog log, IAudioBackend? audioBackend = null)
     {
         Setup = setup;
+        writer = setup.WritesOffFrame ? DiskWriter.StartBackground() : DiskWriter.Immediate();
         World = new World(setup.Seed, log);
         Store = new KeyValueStore(setup.DataDirectory, log, writer);
         Preferences = new PlayerPreferences(new KeyValueStore(setup.DataDirectory, log, writer, PlayerPreferences.FileName));
@@ -49,8 +50,8 @@ public sealed class SalonGame : IDisposable
             World.Scenes.Register(path, builder);
     }
 
-    // The save and the analytics file are written off the frame, one write at a time.
-    private readonly DiskWriter writer = DiskWriter.StartBackground();
+    // Where the save and the analytics file are written, one write at a time.
+    private readonly DiskWriter writer;
 
     public GameSetup Setup { get; }
     public World World { get; }

@@ -25,7 +25,7 @@ public sealed class StartSceneBuilder(
     {
         var canvasObject = scene.CreateObject("LoadingCanvas");
         canvasObject.Layer = Layers.UI;
-        canvasObject.AddComponent<Canvas>(c => c.SortOrder = 1000);
+        var loadingCanvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 1000);
 
         var overlay = canvasObject.CreateChild("Overlay");
         var group = overlay.AddComponent<WidgetGroup>();
@@ -35,7 +35,9 @@ public sealed class StartSceneBuilder(
             i.Tint = OverlayColour;
         });
 
-        var title = overlay.CreateChild("Title");
+        // The name and progress go as soon as the scenes are in; the backing alone fades.
+        var details = overlay.CreateChild("Details");
+        var title = details.CreateChild("Title");
         title.AddComponent<TextWidget>(t =>
         {
             t.Text = "Salon Rush";
@@ -46,7 +48,7 @@ public sealed class StartSceneBuilder(
             t.AnchoredPosition = new Vector2(0, -60);
         });
 
-        var status = overlay.CreateChild("Status");
+        var status = details.CreateChild("Status");
         var text = status.AddComponent<TextWidget>(t =>
         {
             t.FontSize = 26;
@@ -55,7 +57,7 @@ public sealed class StartSceneBuilder(
             t.AnchoredPosition = new Vector2(0, 40);
         });
 
-        var track = overlay.CreateChild("ProgressTrack");
+        var track = details.CreateChild("ProgressTrack");
         track.AddComponent<ImageWidget>(i =>
         {
             i.Tint = Color.White.WithAlpha(0.7f);
@@ -88,6 +90,9 @@ public sealed class StartSceneBuilder(
             l.loadingText = text;
             l.progressBar = bar;
             l.loadingUICanvasGroup = group;
+            l.loadingCanvas = loadingCanvas;
+            l.loadingDetails = details;
+            l.behindScreensSortOrder = ViewBuilder.ScreensSortOrder - 1;
             l.store = store;
             l.localizer = localizer;
             l.launchLevelIndex = setup.LaunchLevelIndex;

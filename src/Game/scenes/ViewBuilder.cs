@@ -12,6 +12,9 @@ namespace SalonRush.Game.Scenes;
 /// <summary>The level's eyes and screen: the framing camera with its pointer raycaster, the sun, and the interface canvas.</summary>
 public static class ViewBuilder
 {
+    /// <summary>Where the level's and the title's screens (HUD, intro card, dialogs) sit among the canvases.</summary>
+    public const int ScreensSortOrder = 10;
+
     /// <param name="uiScale">The player's UI scale, none for automatic.</param>
     public static (Camera camera, PhysicsPointerRaycaster raycaster, Canvas canvas) Build(Scene scene, Func<float?> uiScale)
     {
@@ -37,7 +40,7 @@ public static class ViewBuilder
 
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.Layer = Layers.UI;
-        var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
         FitToWindow(canvasObject, uiScale);
         return (camera, raycaster, canvas);
     }

@@ -34,7 +34,7 @@ public sealed class ComboUI : Component
     [Inject] private TimeManager timeManager = null!;
     [Inject] private Localizer localizer = null!;
 
-    private readonly Dictionary<string, object> textArguments = new(StringComparer.Ordinal);
+    private readonly TextArguments textArguments = new();
     private readonly TextBuffer filled = new();
     private WorldAnchor anchor = null!;
     private Routine? drift;
@@ -119,9 +119,9 @@ public sealed class ComboUI : Component
 
     private void RefreshText()
     {
-        textArguments[nameof(ComboBroken)] = Boxes.Of(ComboBroken);
-        textArguments[nameof(CurrentCombo)] = Boxes.Of(CurrentCombo);
-        localizer.Write(comboLocalizeEvent, textArguments, filled);
+        textArguments.Set(nameof(ComboBroken), ComboBroken);
+        textArguments.Set(nameof(CurrentCombo), CurrentCombo);
+        localizer.Write(comboLocalizeEvent, textArguments.Values, filled);
         label.SetText(filled.Chars);
     }
 }

@@ -14,8 +14,7 @@ public sealed partial class CustomerUI
             requestBuffer.Add(RequestInfo.FromStation(station));
         BuildRequestRow(requestBuffer);
         for (var i = 0; i < stations.Count && i < requestIcons.Count; i++)
-            if (stations[i].StationName == inUseStation)
-                requestIcons[i].Icon.Tint = Color.White;
+            requestIcons[i].Highlight(stations[i].StationName == inUseStation);
     }
 
     private void OnItemsRequested(IReadOnlyList<Item> items)
@@ -34,16 +33,20 @@ public sealed partial class CustomerUI
         BuildRequestRow(requestBuffer);
     }
 
+    // The row keeps every icon it ever needed and shows as many as asked, so a new request costs nothing new.
     private void BuildRequestRow(IReadOnlyList<RequestInfo> requests)
     {
         var row = requestIconParent.SceneObject;
-        for (var i = 0; i < row.Children.Count; i++)
-            row.Children[i].Destroy();
         requestIcons.Clear();
         var count = requests.Count;
+        while (iconRow.Count < count)
+            iconRow.Add(requestIconImage(row));
+        for (var i = 0; i < iconRow.Count; i++)
+            iconRow[i].SceneObject.SetActive(i < count);
         for (var i = 0; i < count; i++)
         {
-            var icon = requestIconImage(row);
+            var icon = iconRow[i];
+            icon.Highlight(false);
             // Centred: the row's middle falls between the middle two icons, or on the middle one.
             if (icon.GetComponent<Widget>() is { } placed)
                 placed.AnchoredPosition = placed.AnchoredPosition with { X = (i + 0.5f) * requestIconSpacing - count * requestIconSpacing * 0.5f };

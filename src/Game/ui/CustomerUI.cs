@@ -34,6 +34,7 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
 
     private readonly Dictionary<ImageSpecifier, RequestInfo> requestIconDict = [];
     private readonly List<ImageSpecifier> requestIcons = [];
+    private readonly List<ImageSpecifier> iconRow = [];
     private float requestScale = 1f;
     private readonly List<RequestInfo> requestBuffer = [];
     private readonly List<CustomerStation> deliveringStations = [];
@@ -74,6 +75,13 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
         timeManager.IsGamePaused += OnGamePaused;
         subscribed = true;
         Follow();
+    }
+
+    // A display made ahead of its customer's arrival wakes with her: it must stand over her from the first frame.
+    protected override void OnEnable()
+    {
+        if (subscribed)
+            Follow();
     }
 
     protected override void Start()

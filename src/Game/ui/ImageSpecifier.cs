@@ -11,6 +11,14 @@ public sealed class ImageSpecifier : Component
     public ImageWidget StationBg = null!;
 
     private (System.Numerics.Vector2 Bubble, System.Numerics.Vector2 Picture, System.Numerics.Vector2 Offset)? built;
+    private Color? builtTint;
+
+    /// <summary>Draws the picture in full white (the station in use) or back in its built colour.</summary>
+    public void Highlight(bool on)
+    {
+        builtTint ??= Icon.Tint;
+        Icon.Tint = on ? Color.White : builtTint.Value;
+    }
 
     /// <summary>Shows the bubble and its picture <paramref name="scale"/> times their built size.</summary>
     public void SetScale(float scale)

@@ -22,7 +22,7 @@ public sealed class LocalizedText : Component
     public TextRef key;
     public TextWidget text = null!;
 
-    private readonly Dictionary<string, object> arguments = new(StringComparer.Ordinal);
+    private readonly TextArguments arguments = new();
     private readonly TextBuffer filled = new();
     private string? filledLanguage;
     private TextRef filledKey;
@@ -38,7 +38,7 @@ public sealed class LocalizedText : Component
         if (!changed && filledKey == key && ReferenceEquals(filledLanguage, language))
             return;
         (filledKey, filledLanguage) = (key, language);
-        localizer.Write(key, arguments, filled);
+        localizer.Write(key, arguments.Values, filled);
         text.SetText(filled.Chars);
     }
 
@@ -64,18 +64,11 @@ public sealed class LocalizedText : Component
         }
 
         /// <summary>Puts the current value into <paramref name="arguments"/>; false when it was there already.</summary>
-        public abstract bool Read(object source, Dictionary<string, object> arguments);
+        public abstract bool Read(object source, TextArguments arguments);
     }
 
     private sealed class Argument<T>(string name, Func<object, T> read) : Argument where T : struct
     {
-        public override bool Read(object source, Dictionary<string, object> arguments)
-        {
-            var value = read(source);
-            if (arguments.TryGetValue(name, out var held) && held is T was && EqualityComparer<T>.Default.Equals(was, value))
-                return false;
-            arguments[name] = Boxes.Of(value);
-            return true;
-        }
+        public override bool Read(object source, TextArguments arguments) => arguments.Set(name, read(source));
     }
 }

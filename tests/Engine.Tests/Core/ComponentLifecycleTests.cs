@@ -67,6 +67,32 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void An_object_built_ahead_and_renewed_runs_as_if_made_at_its_waking()
+    {
+        var (world, scene) = TestWorld.Create();
+        var journal = new List<string>();
+        var ahead = scene.CreateObject("ahead");
+        ahead.SetActive(false);
+        ahead.AddComponent<Recorder>(r => { r.Journal = journal; r.Tag = "ahead"; });
+        ahead.CreateChild("part").AddComponent<Recorder>(r => { r.Journal = journal; r.Tag = "part"; });
+        ahead.AddComponent<Recorder>(r => { r.Journal = journal; r.Tag = "ahead2"; });
+        world.StepFrames(1);
+        scene.CreateObject("meanwhile").SetActive(false);
+        var meanwhile = scene.Roots[^1];
+        meanwhile.AddComponent<Recorder>(r => { r.Journal = journal; r.Tag = "meanwhile"; });
+        journal.Clear();
+
+        // Both wake in the same frame: the one built ahead but renewed now comes after, its own parts in the order they were made.
+        ahead.RenewCreationOrder();
+        meanwhile.SetActive(true);
+        ahead.SetActive(true);
+        world.StepFrames(1);
+
+        Assert.Equal(["meanwhile:update", "ahead:update", "part:update", "ahead2:update"], journal.Where(e => e.EndsWith(":update")));
+        Assert.Equal(["meanwhile:start", "ahead:start", "part:start", "ahead2:start"], journal.Where(e => e.EndsWith(":start")));
+    }
+
+    [Fact]
     public void Components_of_a_scene_still_loading_wait_to_start()
     {
         var world = new World(1);

@@ -33,6 +33,29 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_overlay_hides_the_screens_only_while_scenes_load_and_fades_from_under_them()
+    {
+        harness.Boot();
+        var loader = harness.Loader;
+        harness.StepFrames(1);
+        Assert.True(loader.OverlayHidesScreens);
+        Assert.True(loader.loadingDetails!.ActiveSelf);
+
+        // From the moment the scenes are in, the level's screens are seen in full over the still fading backing.
+        Assert.True(harness.RunUntil(() => !loader.OverlayHidesScreens, 5f));
+        Assert.NotNull(harness.Game.Resolver);
+        Assert.Equal(1f, loader.loadingUICanvasGroup.Alpha);
+        Assert.False(loader.loadingDetails.ActiveSelf);
+
+        // The next load covers everything again, name and progress included.
+        harness.RunUntil(() => !loader.IsLoading, 5f);
+        loader.RestartLevel();
+        harness.StepFrames(1);
+        Assert.True(loader.OverlayHidesScreens);
+        Assert.True(loader.loadingDetails.ActiveSelf);
+    }
+
+    [Fact]
     public void First_launch_loads_level_zero_and_raises_level_started()
     {
         var started = new List<int>();

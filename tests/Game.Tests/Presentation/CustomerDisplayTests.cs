@@ -45,9 +45,24 @@ public class CustomerDisplayTests
 
         Assert.True(run.StationOf<CustomerStation>(Massage).TryAssignCustomer(run.Customer));
 
+        // The row shows the change in the icon it already had.
         var inUse = OnlyIcon(run.Display);
-        Assert.NotSame(asked, inUse);
+        Assert.Same(asked, inUse);
         Assert.Equal(Color.White, inUse.Icon.Tint);
+    }
+
+    [Fact]
+    public void An_icon_shown_again_for_the_next_request_is_back_in_its_own_colour()
+    {
+        using var run = new PresentationFixture(Wanting(2), Massage, Haircut);
+        run.Harness.RunUntilAsking(run.Customer);
+        var massage = run.StationOf<CustomerStation>(Massage);
+        Assert.True(massage.TryAssignCustomer(run.Customer));
+        Assert.Contains(run.Display.RequestIcons.Keys, i => i.Icon.Tint == Color.White);
+        run.Player.Arrive(massage);
+
+        Assert.True(run.Harness.RunUntil(() => run.Display.RequestIcons.Count == 1 && OnlyIcon(run.Display).Icon.Icon == "scissors", 15f));
+        Assert.Equal(CustomerUITemplate.IconTint, OnlyIcon(run.Display).Icon.Tint);
     }
 
     [Fact]
@@ -64,6 +79,7 @@ public class CustomerDisplayTests
         Assert.Equal("coin", icon.Icon.Icon);
         Assert.False(icon.StationBg.SceneObject.ActiveSelf);
         Assert.True(icon.DefaultBg.SceneObject.ActiveSelf);
+        Assert.Single(run.Display.requestIconParent.SceneObject.Children, c => c.ActiveSelf);
     }
 
     [Fact]

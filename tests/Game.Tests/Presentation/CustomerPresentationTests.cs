@@ -36,6 +36,41 @@ public class CustomerPresentationTests
     }
 
     [Fact]
+    public void A_guest_waits_built_and_asleep_until_a_seat_frees_then_wakes_with_her_display_over_her()
+    {
+        // Three seats for four guests: the fourth is built with the level but waits.
+        using var run = new PresentationFixture(Wanting(1), 4, Massage);
+        var factory = run.Harness.Service<CustomerFactory>();
+        var displays = run.Harness.Service<CustomerPresentationFactory>();
+        Assert.True(run.Harness.RunUntil(() => factory.SpawnedCustomers.Count == 3, 5f));
+        run.Harness.StepFrames(30);
+        var waiting = Assert.Single(displays.CustomerUIs.Keys.Except(factory.SpawnedCustomers));
+        Assert.False(waiting.SceneObject.ActiveInHierarchy);
+        Assert.False(displays.CustomerUIs[waiting].SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(waiting, factory.Customers);
+
+        run.Harness.RunUntilAsking(run.Customer);
+        Assert.True(run.StationOf<CustomerStation>(Massage).TryAssignCustomer(run.Customer));
+        Assert.True(run.Harness.RunUntil(() => factory.SpawnedCustomers.Count == 4, 5f));
+
+        // The frame she arrives in shows her display where one built that moment would stand: over her.
+        Assert.Same(waiting, factory.SpawnedCustomer(3));
+        Assert.Contains(waiting, factory.Customers);
+        Assert.True(waiting.SceneObject.ActiveInHierarchy);
+        var display = displays.CustomerUIs[waiting];
+        Assert.True(display.SceneObject.ActiveInHierarchy);
+        var layer = run.Harness.Service<WorldDisplayLayer>();
+        var probe = layer.Root.CreateChild("Probe").AddComponent<Engine.Ui.Widget>();
+        WorldDisplayLayer.PinToTopLeft(probe);
+        layer.Place(probe, waiting.Transform.Position + display.offset, System.Numerics.Vector2.Zero);
+        Assert.Equal(probe.AnchoredPosition, display.GetComponent<Engine.Ui.Widget>()!.AnchoredPosition);
+
+        // And she goes on as any guest: seated, thinking, asking, her hearts on her display.
+        run.Harness.RunUntilAsking(waiting);
+        Assert.NotEmpty(display.RequestIcons);
+    }
+
+    [Fact]
     public void A_customer_leaving_on_its_last_heart_takes_its_display_and_its_loop_with_it()
     {
         using var run = new PresentationFixture(Wanting(1), Massage);

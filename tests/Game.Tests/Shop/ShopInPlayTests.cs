@@ -1,3 +1,4 @@
+using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Tests.Progress;
 using SalonRush.TestSupport;
@@ -74,5 +75,32 @@ public sealed class ShopInPlayTests
         Assert.True(one.Stand > 0, "the first tier places the flower stand");
         Assert.True(one.Bed > plain.Bed && two.Bed > one.Bed, $"bed parts by tier: {plain.Bed}, {one.Bed}, {two.Bed}");
         Assert.True(two.Stand > one.Stand, $"flower stand parts by tier: {one.Stand}, {two.Stand}");
+    }
+
+    public static TheoryData<string> DressedUpgrades => new(ShippedContent.Content.Upgrades
+        .Where(u => u.Effect is FasterServiceUpgrade or MoreServingsUpgrade or DecorUpgrade).Select(u => u.Id));
+
+    // A tier the room does not show would be money spent on nothing the player can see.
+    [Theory, MemberData(nameof(DressedUpgrades))]
+    public void Every_tier_on_sale_adds_a_piece_to_what_it_dresses(string id)
+    {
+        var upgrade = ShippedContent.Content.Upgrades.Single(u => u.Id == id);
+        // A décor piece's first tier places it; a station shows every tier.
+        var (look, trims) = upgrade.Effect switch
+        {
+            FasterServiceUpgrade faster => (faster.Station.Look, upgrade.Tiers),
+            MoreServingsUpgrade servings => (servings.Station.Look, upgrade.Tiers),
+            DecorUpgrade decor => (decor.Decoration.Shape, upgrade.Tiers - 1),
+            _ => throw new InvalidOperationException(id),
+        };
+        int Parts(int trim)
+        {
+            var piece = EmptyWorld.Scene().CreateObject("piece");
+            UpgradeLooks.Dress(piece, look, System.Numerics.Vector3.One, trim);
+            return piece.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Count;
+        }
+
+        for (var trim = 1; trim <= trims; trim++)
+            Assert.True(Parts(trim) > Parts(trim - 1), $"tier {trim} of '{id}' adds nothing to the {look}");
     }
 }

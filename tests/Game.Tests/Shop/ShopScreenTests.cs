@@ -1,4 +1,5 @@
 using SalonRush.Engine.Ui;
+using SalonRush.Game.Presentation;
 using SalonRush.Game.Simulation;
 using SalonRush.Game.Tests.Customers;
 using SalonRush.Game.Tests.Ui;
@@ -17,7 +18,7 @@ public sealed class ShopScreenTests : IDisposable
     public void Dispose() => harness.Dispose();
 
     [Fact]
-    public void The_end_of_a_day_brings_up_the_shop_button_with_the_purse_and_it_opens_the_levels_location()
+    public void The_end_of_a_day_shows_the_saving_and_brings_up_the_shop_button_with_the_purse_which_opens_the_levels_location()
     {
         var entry = harness.Service<Canvas>().SceneObject.GetComponentInChildren<ShopEntry>()!;
         Assert.False(entry.button.SceneObject.ActiveInHierarchy);
@@ -26,6 +27,10 @@ public sealed class ShopScreenTests : IDisposable
         harness.Service<CustomerFactory>().EndLevel("");
         harness.StepSeconds(2f);
 
+        // Nothing was earned today, so nothing was saved; the purse is what earlier days put by.
+        var savings = harness.Service<LevelEndPresentationFactory>().Savings!;
+        Assert.Equal("+$0", savings.amountText.Text);
+        Assert.Equal("$120 in all", savings.totalText.Text);
         Assert.True(entry.button.SceneObject.ActiveInHierarchy);
         Assert.Contains("120", entry.button.label.Text);
         harness.Click(entry.button.button);

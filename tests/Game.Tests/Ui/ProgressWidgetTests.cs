@@ -25,6 +25,19 @@ public sealed class ProgressWidgetTests
     }
 
     [Fact]
+    public void The_timer_text_follows_every_new_second_and_minute_and_back()
+    {
+        using var harness = UiFixture.Started(UiFixture.Level());
+        var timer = harness.Service<HudPresentationFactory>().HudUiElements[0].GetComponent<LevelTimerUI>()!;
+
+        foreach (var (levelTime, shown) in new[] { (8.5f, "0:09"), (9.5f, "0:10"), (59.5f, "1:00"), (599.5f, "10:00"), (8.5f, "0:09") })
+        {
+            timer.UpdateText(levelTime);
+            Assert.Equal(shown, timer.timerLocalizeEvent.text.Text);
+        }
+    }
+
+    [Fact]
     public void Stars_sit_at_their_share_of_the_bar_and_fill_as_the_value_reaches_them()
     {
         using var harness = UiFixture.Started(UiFixture.Level(new MoneyEarnedWinCondition { Goals = [100, 250, 400] }));

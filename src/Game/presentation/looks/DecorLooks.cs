@@ -4,7 +4,7 @@ using SalonRush.Engine.Rendering;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>The décor pieces the shop sells, as placed: a flower stand and a shelf of scented candles.</summary>
+/// <summary>The décor pieces the shop sells, as placed: a flower stand, a shelf of scented candles and an orchid stand.</summary>
 public static class DecorLooks
 {
     public static readonly Color Flame = Color.FromHex(0xFFC857);
@@ -25,6 +25,27 @@ public static class DecorLooks
         foreach (var x in new[] { -0.3f, 0.25f })
             Candle(l, new(x * s.X, s.Y * 0.78f, 0), 0.18f);
         Candle(l, new(0, s.Y * 0.48f, 0), 0.24f);
+    }
+
+    // A low white plinth with a pot of arching orchid stems, the nail bar's own flowers; the other end waits for a second pot.
+    public static void OrchidStand(LookBuilder l, Vector3 s, Color tint)
+    {
+        l.Box(new(0, s.Y * 0.17f, 0), new(s.X, s.Y * 0.34f, s.Z), Palette.Towel);
+        l.Box(new(0, s.Y * 0.35f, 0), new(s.X * 1.04f, 0.04f, s.Z * 1.08f), Palette.Chrome);
+        Orchid(l, new(-s.X * 0.22f, s.Y * 0.37f, 0), s.Y * 0.63f, tint);
+    }
+
+    /// <summary>A pot of orchids standing on <paramref name="at"/>: two stems with their blooms.</summary>
+    public static void Orchid(LookBuilder l, Vector3 at, float height, Color bloom)
+    {
+        l.Part(PrimitiveShape.Cylinder, at + new Vector3(0, height * 0.12f, 0), new(height * 0.35f, height * 0.24f, height * 0.35f), Palette.Towel);
+        l.Part(PrimitiveShape.Sphere, at + new Vector3(0, height * 0.26f, 0), new(height * 0.4f, height * 0.12f, height * 0.2f), Palette.Leaf);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            l.Part(PrimitiveShape.Cylinder, at + new Vector3(side * height * 0.08f, height * 0.55f, 0), new(0.025f, height * 0.6f, 0.025f), Palette.Leaf);
+            for (var i = 0; i < 3; i++)
+                l.Part(PrimitiveShape.Sphere, at + new Vector3(side * height * (0.12f + i * 0.08f), height * (0.8f - i * 0.1f), 0.02f), new(height * 0.16f), bloom);
+        }
     }
 
     /// <summary>A pot of flowers standing on <paramref name="at"/>.</summary>

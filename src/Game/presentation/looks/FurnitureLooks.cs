@@ -39,6 +39,7 @@ public static partial class FurnitureLooks
         ["fountain"] = Fountain,
         ["flowerStand"] = DecorLooks.FlowerStand,
         ["candleShelf"] = DecorLooks.CandleShelf,
+        ["orchidStand"] = DecorLooks.OrchidStand,
     };
 
     public static bool Has(string name) => recipes.ContainsKey(name);

@@ -7,7 +7,7 @@ using SalonRush.Engine.Scenes;
 
 namespace SalonRush.Game.Simulation;
 
-/// <summary>Builds a fresh customer object (its <see cref="Customer"/>, agent and collider) for one authored template.</summary>
+/// <summary>Builds a fresh, inactive customer object (its <see cref="Customer"/>, agent and collider) for one authored template.</summary>
 public delegate SceneObject CustomerBuilder(CustomerTemplate template, Scene scene);
 
 /// <summary>
@@ -75,14 +75,32 @@ public sealed partial class Customer : Component, ICustomerHolder
     /// </summary>
     public static Customer Create(CustomerBuilder build, CustomerTemplate template, Scene scene, Vector3 position, float yaw, WaitingStation seat)
     {
-        var body = build(template, scene);
-        var customer = body.GetComponent<Customer>()
-            ?? throw new InvalidOperationException($"The customer template '{template.Id}' built an object without a Customer.");
-        body.Transform.Position = position;
-        body.Transform.Yaw = yaw;
-        customer.waitingStation = seat;
-        customer.targetPosition = seat.customerInteractionPosition.Position;
+        var customer = Prepare(build, template, scene);
+        customer.Arrive(position, yaw, seat);
         return customer;
+    }
+
+    /// <summary>Builds a customer from <paramref name="template"/> ahead of her arrival, inactive. Call inside the registry's CreateInjected.</summary>
+    public static Customer Prepare(CustomerBuilder build, CustomerTemplate template, Scene scene)
+    {
+        var body = build(template, scene);
+        body.SetActive(false);
+        return body.GetComponent<Customer>()
+            ?? throw new InvalidOperationException($"The customer template '{template.Id}' built an object without a Customer.");
+    }
+
+    /// <summary>
+    /// Brings a prepared customer into the level at the given spot with <paramref name="seat"/> reserved:
+    /// from here on she starts and runs exactly as one built this moment would.
+    /// </summary>
+    public void Arrive(Vector3 position, float yaw, WaitingStation seat)
+    {
+        Transform.Position = position;
+        Transform.Yaw = yaw;
+        waitingStation = seat;
+        targetPosition = seat.customerInteractionPosition.Position;
+        SceneObject.RenewCreationOrder();
+        SceneObject.SetActive(true);
     }
 
     protected override void Start()
@@ -160,7 +178,12 @@ public sealed partial class Customer : Component, ICustomerHolder
     {
         if (agent.Enabled)
             return;
-        Transform.Position = CriticalDamping.Step(Transform.Position, MovementGoal, ref velocity, MovementSmoothTime, Time.DeltaTime);
+        var goal = MovementGoal;
+        var position = Transform.Position;
+        // Settled on her spot, a step would put her where she stands: most of a customer's time is spent so.
+        if (position == goal && velocity == Vector3.Zero)
+            return;
+        Transform.Position = CriticalDamping.Step(position, goal, ref velocity, MovementSmoothTime, Time.DeltaTime);
     }
 
     private void DrainPatience()

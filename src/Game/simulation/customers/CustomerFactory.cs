@@ -1,4 +1,5 @@
 using SalonRush.Engine;
+using SalonRush.Engine.Scenes;
 
 namespace SalonRush.Game.Simulation;
 
@@ -18,6 +19,8 @@ public sealed class CustomerFactory : Component
     public CustomerBuilder customerTemplate = null!;
 
     private readonly List<Customer> customers = [];
+    // Every guest of the spawn sequence, built before play: an arrival only places and wakes her, so it costs nothing new.
+    private readonly List<Customer> prepared = [];
     private readonly List<Customer> spawnedCustomers = [];
     private readonly List<float> exitedCustomers = [];
     private readonly List<float> servedCustomerPatience = [];
@@ -28,6 +31,7 @@ public sealed class CustomerFactory : Component
     private int activeCustomerCount;
     private int spawnedCustomerCount;
     private bool reportedMissingEntry;
+    private bool guestsPrepared;
 
     /// <summary>Every customer spawned in this level, in spawn order; level steps address customers by this index.</summary>
     public IReadOnlyList<Customer> SpawnedCustomers => spawnedCustomers;
@@ -57,6 +61,8 @@ public sealed class CustomerFactory : Component
     public CustomerEntry? CustomerEntry { get; set; }
     public CustomerExit? CustomerExit { get; set; }
 
+    /// <summary>A guest of the spawn sequence was built, ahead of her arrival (inactive); displays and hooks for her are made here.</summary>
+    public event Action<Customer>? CustomerPrepared;
     public event Action<Customer>? CustomerSpawned;
     public event Action<int>? CustomerServedChanged;
     public event Action? LevelCompleted;
@@ -116,6 +122,7 @@ public sealed class CustomerFactory : Component
 
     protected override void Update()
     {
+        PrepareGuests();
         if (!gameStartManager.HasStarted || LevelComplete)
             return;
         if (spawningEnabled ? timeManager.LevelTime < nextSpawnTime : !forceNextSpawn)
@@ -133,17 +140,37 @@ public sealed class CustomerFactory : Component
     private void Spawn(SpawnSequenceData data, WaitingStation seat)
     {
         var entry = CustomerEntry!.Transform;
-        var customer = dependencyResolver.CreateInjected(() =>
-            Customer.Create(customerTemplate, data.Customer, entry.Owner.Scene, entry.Position, entry.Yaw, seat));
+        // A sequence that grew after the level was built gets its late guests built on arrival.
+        while (prepared.Count <= spawnedCustomerCount)
+            Prepare(levelData.SpawnSequenceDatas[prepared.Count], entry.Owner.Scene);
+        var customer = prepared[spawnedCustomerCount];
+        customer.Arrive(entry.Position, entry.Yaw, seat);
         spawnedCustomers.Add(customer);
         CustomerSpawned?.Invoke(customer);
         customers.Add(customer);
         customer.StartingStation = data.StationToRequest;
         activeCustomerCount++;
-        customer.Despawn += OnCustomerDespawned;
-        customer.MoveToExit += AddCustomerExited;
         forceNextSpawn = false;
         spawnedCustomerCount++;
+    }
+
+    // Once the location is in (its entry known), before play.
+    private void PrepareGuests()
+    {
+        if (guestsPrepared || CustomerEntry is not { } entry)
+            return;
+        guestsPrepared = true;
+        foreach (var data in levelData.SpawnSequenceDatas)
+            Prepare(data, entry.Transform.Owner.Scene);
+    }
+
+    private void Prepare(SpawnSequenceData data, Scene scene)
+    {
+        var customer = dependencyResolver.CreateInjected(() => Customer.Prepare(customerTemplate, data.Customer, scene));
+        prepared.Add(customer);
+        CustomerPrepared?.Invoke(customer);
+        customer.Despawn += OnCustomerDespawned;
+        customer.MoveToExit += AddCustomerExited;
     }
 
     private bool HasEntry()

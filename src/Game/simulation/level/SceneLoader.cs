@@ -23,6 +23,12 @@ public sealed class SceneLoader : Component
     public float fadeTime = 0.4f;
     public float fadeDelay = 0.2f;
     public WidgetGroup loadingUICanvasGroup = null!;
+    /// <summary>The overlay's canvas: over everything while scenes load, then under the new screens while it fades.</summary>
+    public Canvas loadingCanvas = null!;
+    /// <summary>The overlay's name and progress, hidden while only its backing fades.</summary>
+    public SceneObject? loadingDetails;
+    /// <summary>A sort order under the level's and title's screens (and over the room) for the fade.</summary>
+    public int behindScreensSortOrder;
     public KeyValueStore store = null!;
     /// <summary>Words the loading overlay's progress in the player's language.</summary>
     public Common.Localizer localizer = null!;
@@ -44,6 +50,7 @@ public sealed class SceneLoader : Component
     private Scene? titleScene;
     private readonly Dictionary<string, object> progressArguments = new(StringComparer.Ordinal);
     private Routine? loading;
+    private int overAllSortOrder;
     private int? queuedLevelIndex;
     private bool scenesSettled;
 
@@ -53,6 +60,13 @@ public sealed class SceneLoader : Component
     public AudioPlayer AudioPlayer => audioPlayer;
     public int MaxUnlockedLevelIndex => store.GetInt(LevelDataKey, 0);
     public bool IsLoading => loading is { IsRunning: true };
+
+    /// <summary>
+    /// Whether the loading overlay hides what the new level or title shows first. It fades from under
+    /// those screens, so the intro card is seen in full as soon as the scenes are in and only the room fades in.
+    /// </summary>
+    public bool OverlayHidesScreens =>
+        loadingUICanvasGroup is { SceneObject.ActiveInHierarchy: true, Alpha: > 0f } && loadingCanvas.SortOrder > behindScreensSortOrder;
 
     /// <summary>Whether the title scene is what is shown (or being loaded) rather than a level.</summary>
     public bool IsOnTitle { get; private set; }
@@ -66,6 +80,7 @@ public sealed class SceneLoader : Component
 
     protected override void Start()
     {
+        overAllSortOrder = loadingCanvas.SortOrder;
         loadingUICanvasGroup.Alpha = 1f;
         if (startOnTitle && launchLevelIndex is null)
             ShowTitle(TitlePage.Title);
@@ -160,6 +175,8 @@ public sealed class SceneLoader : Component
     private IEnumerator UnloadAll()
     {
         scenesSettled = false;
+        loadingCanvas.SortOrder = overAllSortOrder;
+        loadingDetails?.SetActive(true);
         loadingUICanvasGroup.Alpha = 1f;
         loadingUICanvasGroup.Interactable = true;
         loadingUICanvasGroup.BlocksInput = true;
@@ -213,6 +230,8 @@ public sealed class SceneLoader : Component
 
     private IEnumerator FadeOut()
     {
+        loadingCanvas.SortOrder = behindScreensSortOrder;
+        loadingDetails?.SetActive(false);
         yield return new WaitForSeconds(fadeDelay);
         var fadeStart = Time.Time;
         while (Time.Time < fadeStart + fadeTime)

@@ -14,6 +14,11 @@ public sealed class PurseKeeper : Component
     /// <summary>What this level put into the purse; 0 until it ends.</summary>
     public int Saved { get; private set; }
 
+    public int Purse => shop.Purse;
+
+    /// <summary>Whether there is anything to save for: a game that sells nothing keeps no purse in sight.</summary>
+    public bool HasShop => shop.Upgrades.Count > 0;
+
     private void InjectInitialize() => levelEventManager.LevelEnded.Subscribe(OnLevelEnded);
 
     protected override void OnDestroy() => levelEventManager?.LevelEnded.Unsubscribe(OnLevelEnded);

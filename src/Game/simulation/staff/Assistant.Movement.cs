@@ -8,6 +8,9 @@ public partial class Assistant
 {
     private const float TurnSmoothTime = 0.03f;
 
+    private float wantedHeading = float.NaN;
+    private Quaternion wantedRotation;
+
     /// <summary>The station being walked to or worked.</summary>
     public Station? StationTarget { get; private set; }
 
@@ -61,8 +64,11 @@ public partial class Assistant
     // Critically damped, starting from rest every frame, so the turn eases out over a few frames.
     private void TurnTowards(float heading)
     {
-        var wanted = Transform.YawRotation(heading);
-        if (Quaternion.Dot(Transform.Rotation, wanted) > 0.999999f)
+        // Standing staff face the same way frame after frame: the rotation wanted is kept, not rebuilt.
+        if (heading != wantedHeading)
+            (wantedHeading, wantedRotation) = (heading, Transform.YawRotation(heading));
+        // q and -q are the same turn: a heading past 180 degrees is built as the other one.
+        if (MathF.Abs(Quaternion.Dot(Transform.Rotation, wantedRotation)) > 0.999999f)
             return;
         var current = Wrap360(Transform.Yaw);
         var difference = heading - current;

@@ -13,6 +13,7 @@ public sealed class AssistantFactory : Component
     [Inject] private Inventory inventory = null!;
 
     private readonly List<Assistant> assistants = [];
+    private Player? playerCharacter;
 
     /// <summary>The staff taking part in the level, in registration order.</summary>
     public IReadOnlyList<Assistant> Assistants => assistants;
@@ -24,6 +25,7 @@ public sealed class AssistantFactory : Component
     public void RegisterAssistant(Assistant assistant)
     {
         assistants.Add(assistant);
+        playerCharacter = FirstPlayer();
         assistant.TargetPointSet += RelayTargetPointSet;
         assistant.TargetPointReset += RelayTargetPointReset;
         AssistantRegistered?.Invoke(assistant);
@@ -33,16 +35,20 @@ public sealed class AssistantFactory : Component
     {
         if (!assistants.Remove(assistant))
             return;
+        playerCharacter = FirstPlayer();
         assistant.TargetPointSet -= RelayTargetPointSet;
         assistant.TargetPointReset -= RelayTargetPointReset;
     }
 
     /// <summary>The player character, once it exists.</summary>
-    public Player? GetPlayer()
+    // Asked for many times a frame (by every tap and by the bot), so kept as the staff list changes.
+    public Player? GetPlayer() => playerCharacter;
+
+    private Player? FirstPlayer()
     {
         foreach (var assistant in assistants)
-            if (assistant is Player player)
-                return player;
+            if (assistant is Player found)
+                return found;
         return null;
     }
 

@@ -25,7 +25,7 @@ public static class LevelValidation
                 return;
             var job = jobs[item.job];
             var folder = Path.Combine(dataDirectory, $"job{item.job}-run{item.run}");
-            var setup = GameSetupFactory.FromContent(content, folder, job.Seed + (ulong)item.run, development: true, presentation: false)
+            var setup = GameSetupFactory.ForBot(content, folder, job.Seed + (ulong)item.run)
                 with { Holdings = job.Upgrades ?? FixedHoldings.None };
             var outcome = ValidationRun.Play(setup, job.Bot);
             if (!keepSaves && Directory.Exists(folder))

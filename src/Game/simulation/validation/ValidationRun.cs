@@ -33,12 +33,16 @@ public static class ValidationRun
         game.Boot();
         var level = setup.Levels.Levels[bot.LevelToLoad - 1];
         var maxFrames = (long)(SecondsAllowed(level) / World.FixedStep);
+        // The level's registry is looked up once per load: finding it walks the main scene.
+        DependencyResolver? loaded = null;
         for (long frame = 0; frame < maxFrames; frame++)
         {
             game.Step(World.FixedStep);
             if (outcome is { } ended)
                 return ended with { Problems = problems };
-            if (game.Loader.IsLoading || game.Resolver is not { } resolver)
+            if (game.Loader.IsLoading || loaded is { IsDestroyed: true })
+                loaded = null;
+            if (game.Loader.IsLoading || (loaded ??= game.Resolver) is not { } resolver)
                 continue;
             if (resolver.Get<GameStartManager>() is { IsReady: true, HasStarted: false } start)
                 start.StartGame();

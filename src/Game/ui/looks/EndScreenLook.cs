@@ -45,6 +45,7 @@ public static class EndScreenLook
             f.levelsButton = parent => CardButton(parent, "LevelsButton", UiPalette.SoftInk, new Vector2(-130, -24), sounds);
             f.newBestRibbon = NewBest;
             f.relaxedNote = RelaxedNote;
+            f.savingsNote = SavingsNote;
             f.vfxParticleSystem = Confetti;
             f.contentParent = content;
             f.scoreParentUIParent = scores;
@@ -126,6 +127,20 @@ public static class EndScreenLook
 
     public static SceneObject RelaxedNote(SceneObject parent) =>
         UiKit.Text(parent, "Relaxed", "", 16, UiPalette.SoftInk, bold: true, new Vector2(RowWidth, 22)).At(UiKit.BottomCentre, new Vector2(0, -90)).SceneObject;
+
+    // Under the portrait, clear of the result rows however many a level has.
+    public static SceneObject SavingsNote(SceneObject parent)
+    {
+        var panel = UiKit.Card(parent, "Savings", new Vector2(260, 118), Color.FromHex(0xFFF0C2), 24).At(UiKit.Centre, new Vector2(-350, 212));
+        var obj = panel.SceneObject;
+        var group = obj.AddComponent<WidgetGroup>();
+        UiKit.Icon(obj, "Coin", IconNames.Coin, 44).At(UiKit.TopLeft, new Vector2(18, 12));
+        var amount = UiKit.Text(obj, "Amount", "", 32, UiPalette.Ink, bold: true, new Vector2(170, 42), TextAlignment.Left).At(UiKit.TopLeft, new Vector2(72, 12));
+        var caption = UiKit.Text(obj, "Caption", "", 18, UiPalette.Ink, bold: true, new Vector2(236, 24)).At(UiKit.TopCentre, new Vector2(0, 60));
+        var total = UiKit.Text(obj, "Total", "", 18, UiPalette.SoftInk, bold: true, new Vector2(236, 24)).At(UiKit.TopCentre, new Vector2(0, 86));
+        obj.AddComponent<SavingsNoteUI>(n => { n.amountText = amount; n.captionText = caption; n.totalText = total; n.group = group; });
+        return obj;
+    }
 
     public static SceneObject Confetti(SceneObject parent)
     {

@@ -7,12 +7,13 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui.Looks;
 
-/// <summary>The shop between levels: a cream card of upgrade cards in two columns under a rose ribbon with the purse, and its entry button.</summary>
+/// <summary>The shop between levels: a cream card of upgrade cards in two columns under a rose ribbon with the location's pager and the purse, and its entry button.</summary>
 public static class ShopLook
 {
     private static readonly Vector2 CardSize = new(980, 640);
-    private static readonly Vector2 Cell = new(460, 74);
-    private const float Gap = 10f;
+    // Tall enough for two lines of description at a readable size on the smallest window.
+    private static readonly Vector2 Cell = new(460, 84);
+    private const float Gap = 8f;
     private const int Columns = 2;
 
     /// <summary>The shop screen, closed, under <paramref name="parent"/>.</summary>
@@ -25,17 +26,17 @@ public static class ShopLook
         var card = UiKit.FittedCard(root, "Card", CardSize, UiPalette.Cream, 32);
 
         var ribbon = UiKit.Panel(card, "Ribbon", new Vector2(CardSize.X - 32, 76), UiPalette.Rose, 24).At(UiKit.TopCentre, new Vector2(0, 16)).SceneObject;
-        var title = UiKit.Text(ribbon, "Title", "", 40, Color.White, bold: true, new Vector2(400, 60), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(28, 0));
+        var title = UiKit.Text(ribbon, "Title", "", 40, Color.White, bold: true, new Vector2(220, 60), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(28, 0));
         var purse = UiKit.Panel(ribbon, "Purse", new Vector2(190, 52), UiPalette.Cream, 26).At(UiKit.RightCentre, new Vector2(-14, 0)).SceneObject;
         UiKit.Icon(purse, "Coin", IconNames.Coin, 40).At(UiKit.LeftCentre, new Vector2(8, 0));
         var purseText = UiKit.Text(purse, "Amount", "0", 28, UiPalette.Ink, bold: true, new Vector2(130, 40), TextAlignment.Left).At(UiKit.LeftCentre, new Vector2(54, 0));
 
-        var previous = Arrow(card, "Previous", "<", new Vector2(-210, 106), sounds);
-        var next = Arrow(card, "Next", ">", new Vector2(210, 106), sounds);
-        var location = UiKit.Text(card, "Location", "", 24, UiPalette.Ink, bold: true, new Vector2(360, 36)).At(UiKit.TopCentre, new Vector2(0, 106));
+        var previous = Arrow(ribbon, "Previous", "<", new Vector2(-190, 0), sounds);
+        var next = Arrow(ribbon, "Next", ">", new Vector2(190, 0), sounds);
+        var location = UiKit.Text(ribbon, "Location", "", 26, Color.White, bold: true, new Vector2(300, 40)).At(UiKit.Centre, Vector2.Zero);
 
         var grid = card.CreateChild("Upgrades");
-        grid.AddComponent<Widget>(w => w.SizeDelta = new Vector2(Cell.X * Columns + Gap, Cell.Y * 5 + Gap * 4)).At(UiKit.TopCentre, new Vector2(0, 150));
+        grid.AddComponent<Widget>(w => w.SizeDelta = new Vector2(Cell.X * Columns + Gap, Cell.Y * 5 + Gap * 4)).At(UiKit.TopCentre, new Vector2(0, 104));
         var cards = new List<UpgradeCardUI>();
         for (var i = 0; i < Upgrade.MostPerLocation; i++)
         {
@@ -100,15 +101,15 @@ public static class ShopLook
         var group = obj.AddComponent<WidgetGroup>();
         var plate = UiKit.Panel(obj, "IconPlate", new Vector2(58), UiPalette.Cream, 29).At(UiKit.LeftCentre, new Vector2(8, 0));
         var icon = UiKit.Icon(plate.SceneObject, "Icon", IconNames.Star, 44).At(UiKit.Centre, Vector2.Zero);
-        var name = UiKit.Text(obj, "Name", "", 20, UiPalette.Ink, bold: true, new Vector2(230, 26), TextAlignment.Left).At(UiKit.TopLeft, new Vector2(76, 6));
-        var description = UiKit.Text(obj, "Description", "", 14, UiPalette.SoftInk, size: new Vector2(240, 34), alignment: TextAlignment.Left).At(UiKit.TopLeft, new Vector2(76, 30));
+        var name = UiKit.Text(obj, "Name", "", 20, UiPalette.Ink, bold: true, new Vector2(230, 26), TextAlignment.Left).At(UiKit.TopLeft, new Vector2(76, 8));
+        var description = UiKit.Text(obj, "Description", "", 17, UiPalette.SoftInk, size: new Vector2(250, 46), alignment: TextAlignment.Left).At(UiKit.TopLeft, new Vector2(76, 34));
         var pips = obj.CreateChild("Tiers");
-        pips.AddComponent<Widget>(w => w.SizeDelta = new Vector2(120, 12)).At(UiKit.TopRight, new Vector2(-136, 10));
+        pips.AddComponent<Widget>(w => w.SizeDelta = new Vector2(120, 12)).At(UiKit.TopRight, new Vector2(-136, 14));
         pips.AddComponent<HorizontalStack>(s => { s.Spacing = 5; s.ChildAlignment = ChildAlignment.MiddleRight; });
 
-        var buy = UiKit.PillButton(obj, "Buy", "", new Vector2(118, 38), UiPalette.Mint, 18).At(UiKit.TopRight, new Vector2(-10, 7));
+        var buy = UiKit.PillButton(obj, "Buy", "", new Vector2(118, 40), UiPalette.Mint, 18).At(UiKit.TopRight, new Vector2(-10, 8));
         MenuLook.AddClickSound(buy.SceneObject, sounds);
-        var undo = UiKit.PillButton(obj, "Undo", "", new Vector2(118, 22), UiPalette.Rose, 14).At(UiKit.BottomRight, new Vector2(-10, -5));
+        var undo = UiKit.PillButton(obj, "Undo", "", new Vector2(118, 26), UiPalette.Rose, 15).At(UiKit.BottomRight, new Vector2(-10, -8));
         MenuLook.AddClickSound(undo.SceneObject, sounds);
 
         var pipList = new List<ImageWidget>();
@@ -132,7 +133,7 @@ public static class ShopLook
 
     private static ButtonWidget Arrow(SceneObject parent, string name, string label, Vector2 offset, ScreenSounds sounds)
     {
-        var arrow = UiKit.PillButton(parent, name, label, new Vector2(40), UiPalette.SoftInk, 24).At(UiKit.TopCentre, offset);
+        var arrow = UiKit.PillButton(parent, name, label, new Vector2(40), UiPalette.SoftInk, 24).At(UiKit.Centre, offset);
         MenuLook.AddClickSound(arrow.SceneObject, sounds);
         return arrow;
     }
