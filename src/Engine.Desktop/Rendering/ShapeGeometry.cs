@@ -24,8 +24,29 @@ internal static class ShapeGeometry
             case PrimitiveShape.Cone: Lathe(mesh, 0f, detail.Segments); break;
             case PrimitiveShape.Plane: Plane(mesh); break;
         }
-        return mesh;
+        return Welded(mesh);
     }
+
+    // Grids repeat their seam column and every pole point; one vertex per place and normal spares
+    // the rasteriser's single vertex thread that work again for every instance.
+    private static MeshBuilder Welded(MeshBuilder source)
+    {
+        var welded = new MeshBuilder();
+        var seen = new Dictionary<(Vector3, Vector3), int>();
+        var moved = new int[source.Positions.Count];
+        for (var i = 0; i < moved.Length; i++)
+        {
+            var key = (Snap(source.Positions[i]), Snap(source.Normals[i]));
+            if (!seen.TryGetValue(key, out moved[i]))
+                seen[key] = moved[i] = welded.Vertex(source.Positions[i], source.Normals[i]);
+        }
+        for (var i = 0; i < source.Indices.Count; i += 3)
+            welded.Triangle(moved[source.Indices[i]], moved[source.Indices[i + 1]], moved[source.Indices[i + 2]]);
+        return welded;
+    }
+
+    // Adding zero turns -0 into 0, so both land on one key.
+    private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
 
     private static Vector3 Around(float u, float radius, float y) =>
         new(MathF.Sin(u * MathF.Tau) * radius, y, MathF.Cos(u * MathF.Tau) * radius);

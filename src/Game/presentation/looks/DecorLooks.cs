@@ -27,12 +27,12 @@ public static class DecorLooks
         Candle(l, new(0, s.Y * 0.48f, 0), 0.24f);
     }
 
-    // A white plinth with a pot of arching orchid stems, the nail bar's own flowers.
+    // A low white plinth with a pot of arching orchid stems, the nail bar's own flowers; the other end waits for a second pot.
     public static void OrchidStand(LookBuilder l, Vector3 s, Color tint)
     {
         l.Box(new(0, s.Y * 0.17f, 0), new(s.X, s.Y * 0.34f, s.Z), Palette.Towel);
-        l.Box(new(0, s.Y * 0.35f, 0), new(s.X * 1.08f, 0.04f, s.Z * 1.08f), Palette.Chrome);
-        Orchid(l, new(0, s.Y * 0.37f, 0), s.Y * 0.63f, tint);
+        l.Box(new(0, s.Y * 0.35f, 0), new(s.X * 1.04f, 0.04f, s.Z * 1.08f), Palette.Chrome);
+        Orchid(l, new(-s.X * 0.22f, s.Y * 0.37f, 0), s.Y * 0.63f, tint);
     }
 
     /// <summary>A pot of orchids standing on <paramref name="at"/>: two stems with their blooms.</summary>

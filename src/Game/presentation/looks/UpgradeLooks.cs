@@ -14,7 +14,6 @@ public static class UpgradeLooks
 {
     public static readonly Color Gold = Color.FromHex(0xE8B84A);
     public static readonly Color Plum = Color.FromHex(0xB5838D);
-    public static readonly Color NeonPink = Color.FromHex(0xFF6FA8);
 
     private delegate void TierPiece(LookBuilder look, Vector3 size);
 
@@ -29,7 +28,7 @@ public static class UpgradeLooks
         ["polishCarousel"] = [BottleCrown, BottleTray],
         ["hotTub"] = [RubberDuck, RimTowel, PlushMat],
         ["towelWarmer"] = [TowelStack, (l, s) => DecorLooks.Flowers(l, new(s.X * 0.3f, s.Y, 0), 0.3f, Palette.Lilac)],
-        ["orchidStand"] = [HeartSign],
+        ["orchidStand"] = [(l, s) => DecorLooks.Orchid(l, new(s.X * 0.24f, s.Y * 0.37f, 0), s.Y * 0.5f, Palette.Lilac)],
         ["palm"] = [Hibiscus],
         ["flowerStand"] = [(l, s) => DecorLooks.Flowers(l, new(0, s.Y * 0.05f, s.Z * 0.45f), s.Y * 0.45f, Palette.Butter)],
         ["candleShelf"] = [(l, s) => { DecorLooks.Candle(l, new(-0.05f * s.X, s.Y * 0.48f + 0.03f, 0), 0.14f); DecorLooks.Candle(l, new(0.35f * s.X, s.Y * 0.48f + 0.03f, 0), 0.2f); }],
@@ -136,15 +135,6 @@ public static class UpgradeLooks
     {
         l.Box(new(-s.X * 0.2f, s.Y + 0.04f, 0), new(s.X * 0.38f, 0.08f, s.Z * 0.7f), Palette.Mint);
         l.Box(new(-s.X * 0.2f, s.Y + 0.12f, 0), new(s.X * 0.34f, 0.08f, s.Z * 0.65f), Palette.Rose);
-    }
-
-    // A small neon heart on the wall above the stand.
-    private static void HeartSign(LookBuilder l, Vector3 s)
-    {
-        var at = new Vector3(0, s.Y + 0.3f, -s.Z * 0.45f);
-        foreach (var side in new[] { -1f, 1f })
-            l.Part(PrimitiveShape.Sphere, at + new Vector3(side * 0.08f, 0.05f, 0), new(0.2f, 0.2f, 0.06f), NeonPink);
-        l.Part(PrimitiveShape.Cone, at + new Vector3(0, -0.08f, 0), new(0.3f, 0.2f, 0.06f), NeonPink, pitch: 180f);
     }
 
     // Red blooms round the rim of the planter.
