@@ -53,18 +53,20 @@ public static class FramesBench
             var crowd = new WalkingCrowd(options.Walkers, game.Setup.Content.Records.Values.OfType<CustomerTemplate>().Select(t => t.Look).ToList(), seed: 11);
             if (options.BaselineOnly)
                 while (samples.BaselineFrames < samples.Capacity)
-                    samples.AddBaseline(host.RunBaselineFrame(baselineTexts));
+                    samples.AddBaseline(host, baselineTexts);
             var played = 0;
             while (!options.BaselineOnly && samples.GameFrames < samples.Capacity)
             {
                 if (played >= WarmUpFrames && samples.BaselineTurn(FramesPerBlock))
                 {
-                    samples.AddBaseline(host.RunBaselineFrame(baselineTexts));
+                    samples.AddBaseline(host, baselineTexts);
                     continue;
                 }
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var cpuBefore = ProcessCpu.Milliseconds();
                 if (!host.RunFrame())
                     break;
+                var cpu = ProcessCpu.Milliseconds() - cpuBefore;
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (game.Resolver?.Get<GameStartManager>() is { IsReady: true, HasStarted: false } start)
                     start.StartGame();
@@ -72,7 +74,7 @@ public static class FramesBench
                     continue;
                 crowd.Keep(game.World);
                 if (++played > WarmUpFrames)
-                    samples.AddGame(host.LastFrame.TotalMilliseconds, host.LastFrame.StepMilliseconds, allocated, host.Passes);
+                    samples.AddGame(host.LastFrame.TotalMilliseconds, host.LastFrame.StepMilliseconds, cpu, allocated, host.Passes);
             }
             samples.Report(options, host.ShadowsEnabled, crowd.Count);
             return 0;
@@ -117,6 +119,7 @@ internal sealed class FrameSamples(int capacity)
     private readonly List<double> totals = new(capacity);
     private readonly List<double> steps = new(capacity);
     private readonly List<double> baseline = new(capacity);
+    private double gameCpu, baselineCpu;
     private readonly List<double>[] passes = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>(capacity)).ToArray();
     private long allocated;
     private int allocatingFrames;
@@ -128,11 +131,17 @@ internal sealed class FrameSamples(int capacity)
     /// <summary>Whether the next frame is a baseline one: blocks of each take turns, baseline first.</summary>
     public bool BaselineTurn(int block) => baseline.Count < Capacity && baseline.Count / block <= totals.Count / block;
 
-    public void AddBaseline(double milliseconds) => baseline.Add(milliseconds);
+    public void AddBaseline(DesktopHost host, IReadOnlyList<string> texts)
+    {
+        var cpuBefore = ProcessCpu.Milliseconds();
+        baseline.Add(host.RunBaselineFrame(texts));
+        baselineCpu += ProcessCpu.Milliseconds() - cpuBefore;
+    }
 
-    public void AddGame(double total, double step, long bytes, PassClock clock)
+    public void AddGame(double total, double step, double cpu, long bytes, PassClock clock)
     {
         totals.Add(total);
+        gameCpu += cpu;
         steps.Add(step);
         allocated += bytes;
         if (bytes > 0)
@@ -157,6 +166,10 @@ internal sealed class FrameSamples(int capacity)
         Console.WriteLine($"frame-ms p50={Percentile(totals, 0.5):F2} p99={Percentile(totals, 0.99):F2} max={totals[^1]:F2}");
         if (baseline.Count > 0)
             Console.WriteLine($"ratio p50={Percentile(totals, 0.5) / Percentile(baseline, 0.5):F2} p99={Percentile(totals, 0.99) / Percentile(baseline, 0.99):F2}");
+        // What a frame costs every thread together, steadier than the wall clock on a shared machine.
+        var gameCpuMean = gameCpu / Math.Max(1, GameFrames);
+        var baselineCpuMean = baselineCpu / Math.Max(1, BaselineFrames);
+        Console.WriteLine($"cpu-ms game={gameCpuMean:F2} baseline={baselineCpuMean:F2} ratio={gameCpuMean / baselineCpuMean:F2}");
     }
 
     private static double Percentile(List<double> sorted, double p) =>

@@ -166,10 +166,11 @@ public sealed class DesktopHost : IDisposable
         Passes.Begin();
         contents.Gather(World);
         KeepScreenSize();
+        Passes.Lap(FramePass.Prepare);
+        sceneRenderer.DrawShadows(contents, Passes);
         Raylib.BeginDrawing();
         var background = contents.Camera?.Background ?? Color.FromHex(0xF3E6DA);
         Raylib.ClearBackground(UiRenderer.ToRaylib(background));
-        Passes.Lap(FramePass.Prepare);
         sceneRenderer.Draw(contents, Passes);
         uiRenderer.Draw(contents.Canvases);
         Passes.Lap(FramePass.Ui);

@@ -9,11 +9,14 @@ namespace SalonRush.Engine.Desktop.Rendering;
 /// Draws the 3D part of a frame: every visible primitive and character part batched by shape and
 /// detail level into one instanced draw each, a depth pass from the key light for shadows, then particles.
 /// What the still scenery casts (<see cref="StaticLayer"/>) is drawn into the shadow map's still copy
-/// only when it changes; each frame copies it and adds what moves.
+/// only when it changes; each frame copies it and adds what moves. Opaque parts go nearest first and
+/// the backdrop (floor, walls, rugs) last, so the depth test turns away what they hide before it is shaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ShadowMapSize = 1024;
+    // A part this long or longer (in metres) is backdrop: most of what it covers on screen is hidden by what stands on it.
+    private const float BackdropSide = 2.5f;
     private static readonly Light defaultLight = new();
     private static readonly Vector3 defaultDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
 
@@ -22,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstancedMaterial depth;
     private readonly ShadowMap? shadowMap;
     private readonly InstanceBatch[] opaque = NewBatches();
+    private readonly InstanceBatch[] backdrop = NewBatches();
     private readonly InstanceBatch[] transparent = NewBatches();
     private readonly InstanceBatch[] stillCasters = NewBatches();
     private readonly InstanceBatch[] casters = NewBatches();
@@ -31,10 +35,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticLayer still = new();
     // The light the still shadows were drawn with: any change draws them again.
     private LightState stillLight;
+    // This frame's light and camera, from the shadow pass to the frame.
+    private LightState light;
+    private Matrix4x4 lightView, lightProjection;
+    private Vector3 eye, forward;
 
     public SceneRenderer(bool shadows)
     {
-        everyBatch = [opaque, transparent, stillCasters, casters];
+        everyBatch = [opaque, backdrop, transparent, stillCasters, casters];
         try
         {
             depth = new InstancedMaterial("depth.vert", "depth.frag");
@@ -60,18 +68,27 @@ internal sealed class SceneRenderer : IDisposable
     private static InstanceBatch[] NewBatches() =>
         Enumerable.Range(0, PrimitiveMeshes.Count).Select(_ => new InstanceBatch()).ToArray();
 
-    public void Draw(SceneContents scene, PassClock passes)
+    /// <summary>
+    /// Sorts this frame's parts into batches and draws the shadow map, before the window's frame is
+    /// begun: the software rasteriser then finishes the shadow map and the frame as one job each.
+    /// </summary>
+    public void DrawShadows(SceneContents scene, PassClock passes)
     {
         if (scene.Camera is not { } camera)
             return;
         Fill(scene, camera);
-        var light = LightState.Of(scene.Light ?? defaultLight, scene.Light is not null, shadowMap is not null);
-        var (lightView, lightProjection) = ShadowMap.LightMatrices(light.ShadowCenter, light.Direction, light.ShadowExtent);
-        var lightChanged = light != stillLight;
+        light = LightState.Of(scene.Light ?? defaultLight, scene.Light is not null, shadowMap is not null);
+        (lightView, lightProjection) = ShadowMap.LightMatrices(light.ShadowCenter, light.Direction, light.ShadowExtent);
         if (shadowMap is not null)
-            DrawShadowPass(lightView, lightProjection, redrawStill: still.Changed || lightChanged);
+            DrawShadowPass(lightView, lightProjection, redrawStill: still.Changed || light != stillLight);
         passes.Lap(FramePass.Shadows);
+    }
 
+    /// <summary>Draws the parts sorted by <see cref="DrawShadows"/> into the window's frame.</summary>
+    public void Draw(SceneContents scene, PassClock passes)
+    {
+        if (scene.Camera is not { } camera)
+            return;
         lit.Set("lightViewProjection", lightView * lightProjection);
         lit.Set("lightDirection", light.Direction);
         lit.Set("lightColor", light.Color);
@@ -82,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
 
         RenderPass.Begin3D(camera.View, camera.Projection);
         DrawBatches(opaque, lit);
+        DrawBatches(backdrop, lit);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -90,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         RenderPass.End3D();
-        if (still.Changed || lightChanged)
+        if (still.Changed || light != stillLight)
             still.MarkBuilt();
         stillLight = light;
         passes.Lap(FramePass.Scene);
@@ -128,6 +146,8 @@ internal sealed class SceneRenderer : IDisposable
     private void Fill(SceneContents scene, Camera camera)
     {
         detail.Look(camera);
+        eye = camera.Transform.Position;
+        forward = camera.Transform.Forward;
         still.BeginFrame();
         foreach (var set in everyBatch)
             foreach (var batch in set)
@@ -150,17 +170,34 @@ internal sealed class SceneRenderer : IDisposable
                 Add(parts[i].Shape, parts[i].World, parts[i].Color with { A = rig.Opacity(parts[i].Color.A) },
                     detail.LevelFor(parts[i].Shape, parts[i].World), rig.CastsShadows && parts[i].CastsShadow, kept: false);
         }
+        foreach (var set in (ReadOnlySpan<InstanceBatch[]>)[opaque, backdrop])
+            foreach (var batch in set)
+                batch.SortByOrder();
     }
 
     private void Add(PrimitiveShape shape, in Matrix4x4 world, Color color, int level, bool castsShadow, bool kept)
     {
-        var target = color.A >= 0.999f ? opaque : transparent;
-        target[PrimitiveMeshes.Index(shape, level)].Add(world, color);
+        var index = PrimitiveMeshes.Index(shape, level);
+        if (color.A < 0.999f)
+            transparent[index].Add(world, color);
+        else
+            AddOpaque(index, world, color);
         var caster = PrimitiveMeshes.Index(CasterShape(shape), Math.Max(level, ShapeDetail.Shadow));
         if (kept)
             stillCasters[caster].Add(world, color);
         else if (castsShadow && color.A >= 0.5f)
             casters[caster].Add(world, color);
+    }
+
+    private void AddOpaque(int index, in Matrix4x4 world, Color color)
+    {
+        var sides = new Vector3(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        if (MathF.Max(sides.X, MathF.Max(sides.Y, sides.Z)) >= BackdropSide * BackdropSide)
+            // Largest last, so the floor comes after the boards, rugs and walls that hide parts of it.
+            backdrop[index].Add(world, color, order: sides.X + sides.Y + sides.Z);
+        else
+            opaque[index].Add(world, color, order: Vector3.Dot(world.Translation - eye, forward));
     }
 
     // The shadow map is soft and small: a coarse build casts the same shadow, never a finer one than

@@ -1,16 +1,18 @@
 in vec4 ambientColor;
+#ifdef SHADOWS
 in vec3 directColor;
 in vec3 shadowCoord;
 
 uniform float shadowStrength;
 uniform sampler2D shadowMap;
 uniform float shadowTexel;
+#endif
 
 out vec4 finalColor;
 
+#ifdef SHADOWS
 float lightVisibility()
 {
-#ifdef SHADOWS
     vec3 p = shadowCoord;
     if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0)
         return 1.0;
@@ -23,13 +25,15 @@ float lightVisibility()
             lit += p.z > texture(shadowMap, p.xy + offset).r ? 0.0 : 1.0;
         }
     return lit * 0.25;
-#else
-    return 1.0;
-#endif
 }
+#endif
 
 void main()
 {
+#ifdef SHADOWS
     float shade = mix(1.0, lightVisibility(), shadowStrength);
     finalColor = vec4(ambientColor.rgb + directColor * shade, ambientColor.a);
+#else
+    finalColor = ambientColor;
+#endif
 }

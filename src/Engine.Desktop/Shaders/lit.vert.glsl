@@ -14,12 +14,14 @@ uniform vec3 ambientSky;
 uniform vec3 ambientGround;
 uniform vec3 viewPosition;
 
-// The colour under ambient light plus the rim, with the instance's opacity.
+// The colour under ambient light plus the rim (without shadows, the key light too), with the instance's opacity.
 out vec4 ambientColor;
+#ifdef SHADOWS
 // What the key light adds where it is not shadowed.
 out vec3 directColor;
 // The point in the shadow map (0..1) with the depth bias already taken off.
 out vec3 shadowCoord;
+#endif
 
 void main()
 {
@@ -38,12 +40,17 @@ void main()
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     float edge = 1.0 - max(dot(n, normalize(viewPosition - world.xyz)), 0.0);
     float rim = edge * edge * edge * 0.12;
+    vec3 direct = color.rgb * lightColor * diffuse;
+#ifdef SHADOWS
     ambientColor = vec4(color.rgb * ambient + rim, color.a);
-    directColor = color.rgb * lightColor * diffuse;
-
+    directColor = direct;
     // The light's projection is orthographic, so the shadow map point interpolates straight.
     vec4 light = lightViewProjection * world;
     float bias = max(0.0025 * (1.0 - dot(n, toLight)), 0.0008);
     shadowCoord = light.xyz / light.w * 0.5 + 0.5 - vec3(0.0, 0.0, bias);
+#else
+    // Without shadows the whole light is known here, and one colour is the least for the rasteriser to interpolate.
+    ambientColor = vec4(color.rgb * ambient + rim + direct, color.a);
+#endif
     gl_Position = mvp * world;
 }

@@ -33,14 +33,23 @@ public sealed partial class CustomerUI
         BuildRequestRow(requestBuffer);
     }
 
+    // Made hidden with the display, so a guest's first requests cost nothing new either.
+    private void PrepareRequestIcons(int count)
+    {
+        while (iconRow.Count < count)
+        {
+            var icon = requestIconImage(requestIconParent.SceneObject);
+            icon.SceneObject.SetActive(false);
+            iconRow.Add(icon);
+        }
+    }
+
     // The row keeps every icon it ever needed and shows as many as asked, so a new request costs nothing new.
     private void BuildRequestRow(IReadOnlyList<RequestInfo> requests)
     {
-        var row = requestIconParent.SceneObject;
         requestIcons.Clear();
         var count = requests.Count;
-        while (iconRow.Count < count)
-            iconRow.Add(requestIconImage(row));
+        PrepareRequestIcons(count);
         for (var i = 0; i < iconRow.Count; i++)
             iconRow[i].SceneObject.SetActive(i < count);
         for (var i = 0; i < count; i++)

@@ -27,6 +27,9 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
     public float requestIconSpacing = 40f;
     public Vector3 offset = new(0f, 2f, 0f);
 
+    // A service and an item at once is the most a guest asks for in one go; more are made when asked.
+    private const int PreparedRequestIcons = 2;
+
     [Inject] private WorldDisplayLayer layer = null!;
     [Inject] private StationFactory stationFactory = null!;
     [Inject] private TimeManager timeManager = null!;
@@ -58,6 +61,7 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
         display.widget = display.GetComponent<Widget>()
             ?? throw new InvalidOperationException($"The customer display '{display.Name}' has no widget.");
         WorldDisplayLayer.PinToTopLeft(display.widget);
+        display.PrepareRequestIcons(PreparedRequestIcons);
         return display;
     }
 

@@ -18,7 +18,8 @@ public static partial class FurnitureLooks
     private static void Window(LookBuilder l, Vector3 s, Color tint)
     {
         l.Box(new(0, 1.1f + s.Y / 2, 0), new(s.X + 0.12f, s.Y + 0.12f, s.Z), Palette.Wall);
-        l.Box(new(0, 1.1f + s.Y / 2, s.Z * 0.3f), new(s.X, s.Y, s.Z * 0.4f), tint);
+        // The glass stands a little proud of the frame: flush faces would flicker between the two.
+        l.Box(new(0, 1.1f + s.Y / 2, s.Z * 0.3f + 0.005f), new(s.X, s.Y, s.Z * 0.4f), tint);
         l.Box(new(0, 1.1f + s.Y / 2, s.Z * 0.5f), new(0.05f, s.Y, 0.04f), Palette.Wall);
         l.Box(new(0, 1.1f + s.Y / 2, s.Z * 0.5f), new(s.X, 0.05f, 0.04f), Palette.Wall);
     }

@@ -16,6 +16,10 @@ public sealed class StationFactory : Component
     private readonly Dictionary<StationInfo, int> stationMaxes = [];
     private readonly List<StationInfo> orderedStations = [];
     private readonly List<(StationInfo type, float key, int position)> drawBuffer = [];
+    private readonly List<StationInfo> drawnOrder = [];
+    private static readonly Comparison<(StationInfo type, float key, int position)> byDrawThenPosition = static (a, b) =>
+        a.key != b.key ? a.key.CompareTo(b.key) : a.position.CompareTo(b.position);
+    private static readonly Comparison<(StationInfo type, float key, int position)> byPosition = static (a, b) => a.position.CompareTo(b.position);
 
     public int MoneyEarned { get; private set; }
     public IReadOnlyList<Station> Stations => stations;
@@ -68,8 +72,11 @@ public sealed class StationFactory : Component
             customerStation.CustomerSatisfied += AddMoney;
     }
 
-    /// <summary>A new customer's services in visiting order: a random subset of the service types, starting with <paramref name="startingStation"/> when given.</summary>
-    public List<StationInfo> GetStationsInOrder(int count, StationInfo? startingStation)
+    /// <summary>
+    /// A new customer's services in visiting order: a random subset of the service types, starting with <paramref name="startingStation"/>
+    /// when given. The list is reused by the next call.
+    /// </summary>
+    public IReadOnlyList<StationInfo> GetStationsInOrder(int count, StationInfo? startingStation)
     {
         drawBuffer.Clear();
         for (var i = 0; i < orderedStations.Count; i++)
@@ -77,10 +84,17 @@ public sealed class StationFactory : Component
             var type = orderedStations[i];
             drawBuffer.Add((type, type == startingStation ? 0f : World.Random.Range(0f, 1f), i));
         }
-        // A stable sort: equal keys keep the service order.
-        var byKey = drawBuffer.OrderBy(d => d.key).Take(Math.Max(0, count)).OrderBy(d => d.position);
+        // The lowest draws win (at equal draws the earlier service), then go in service order.
+        drawBuffer.Sort(byDrawThenPosition);
+        var chosen = Math.Clamp(count, 0, drawBuffer.Count);
+        drawBuffer.RemoveRange(chosen, drawBuffer.Count - chosen);
+        drawBuffer.Sort(byPosition);
         var startPosition = startingStation is null ? -1 : orderedStations.IndexOf(startingStation);
-        return byKey.Where(d => d.position >= startPosition).Select(d => d.type).ToList();
+        drawnOrder.Clear();
+        foreach (var (type, _, position) in drawBuffer)
+            if (position >= startPosition)
+                drawnOrder.Add(type);
+        return drawnOrder;
     }
 
     public CustomerStation? GetCashRegisterStation()
