@@ -24,6 +24,7 @@ public sealed class NavAgent : Component
     private float angularSpeed = 540f;
     private float stoppingDistance;
     private float radius = 0.3f;
+    private float stepOutReach;
 
     /// <summary>Top walking speed in units per second; negative values count as 0.</summary>
     public float Speed { get => speed; set => speed = NonNegative(value); }
@@ -39,6 +40,12 @@ public sealed class NavAgent : Component
 
     /// <summary>The agent's body radius; the surface's agent radius is what keeps it clear of obstacles.</summary>
     public float Radius { get => radius; set => radius = NonNegative(value); }
+
+    /// <summary>
+    /// How far the agent may cross obstacles when they shut it in (or shut in its destination) to
+    /// reach floor that leads on; 0, the default, leaves it standing where there is no way.
+    /// </summary>
+    public float StepOutReach { get => stepOutReach; set => stepOutReach = NonNegative(value); }
 
     /// <summary>Whether the agent turns its object to face the way it walks; off leaves turning to the caller.</summary>
     public bool UpdateRotation { get; set; } = true;
@@ -181,7 +188,7 @@ public sealed class NavAgent : Component
     {
         pathSurface = surface;
         currentSpeed = HasPath ? currentSpeed : 0f;
-        if (surface is not null && surface.FindPath(Transform.Position, requested, path.Corners))
+        if (surface is not null && (surface.FindPath(Transform.Position, requested, path.Corners) || StepOut(surface)))
         {
             path.Restart();
             pathVersion = surface.Grid.Version;
@@ -196,6 +203,18 @@ public sealed class NavAgent : Component
         RemainingDistance = float.PositiveInfinity;
         Halt();
         return false;
+    }
+
+    // Shut in by furniture (or the way there shut in): rather than stand there for ever, cross to
+    // the nearest floor that leads to the destination, as it already steps off a chair, and walk on.
+    private bool StepOut(NavSurface surface)
+    {
+        if (stepOutReach <= 0f || !surface.Pathfinder.TryFindWayOut(Transform.Position, requested, out var wayOut)
+            || Vector3.Distance(Transform.Position with { Y = wayOut.Y }, wayOut) > stepOutReach
+            || !surface.FindPath(wayOut, requested, path.Corners))
+            return false;
+        World.Log.Warning($"Agent '{Name}' at {Transform.Position} has no way to {requested}; it crosses to {wayOut} to get there.");
+        return true;
     }
 
     private void TurnTowards(Vector3 direction, float dt)

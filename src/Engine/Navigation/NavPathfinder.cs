@@ -11,6 +11,8 @@ public sealed class NavPathfinder
     private readonly AStarSearch search = new();
     private readonly List<int> cells = [];
     private readonly GridGraph graph;
+    private readonly Queue<int> flood = new();
+    private bool[] flooded = [];
 
     public NavPathfinder(WalkableGrid grid)
     {
@@ -51,6 +53,45 @@ public sealed class NavPathfinder
             corners.Add(Grid.CellCenter(cells[i]));
         corners.Add(goal);
         PathSmoother.Smooth(corners, Grid);
+        return true;
+    }
+
+    /// <summary>
+    /// The walkable point nearest <paramref name="from"/> from which <paramref name="to"/> can be
+    /// reached: the way out for a walker that furniture shuts in. False when no cell is walkable.
+    /// </summary>
+    public bool TryFindWayOut(Vector3 from, Vector3 to, out Vector3 wayOut)
+    {
+        wayOut = default;
+        if (!Grid.TryGetNearestWalkable(to, out var goal))
+            return false;
+        if (flooded.Length != Grid.Map.Count)
+            flooded = new bool[Grid.Map.Count];
+        Array.Clear(flooded);
+        Span<int> neighbours = stackalloc int[graph.MaxNeighbours];
+        Span<float> costs = stackalloc float[graph.MaxNeighbours];
+        var start = Grid.CellIndexAt(goal);
+        var best = start;
+        var bestDistance = float.MaxValue;
+        flooded[start] = true;
+        flood.Enqueue(start);
+        while (flood.TryDequeue(out var cell))
+        {
+            var distance = Vector3.DistanceSquared(Grid.CellCenter(cell), @from with { Y = Grid.Settings.FloorHeight });
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = cell;
+            }
+            var count = graph.GetNeighbours(cell, neighbours, costs);
+            for (var i = 0; i < count; i++)
+                if (!flooded[neighbours[i]])
+                {
+                    flooded[neighbours[i]] = true;
+                    flood.Enqueue(neighbours[i]);
+                }
+        }
+        wayOut = Grid.CellCenter(best);
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SalonRush.Engine.Navigation;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Content;
@@ -17,6 +18,9 @@ internal readonly record struct Footprint(string Name, Vector2 Center, Vector2 H
         var degrees = MathF.Atan2(-along.Y, along.X) * 180f / MathF.PI;
         return new(name, (wall.From + wall.To) / 2f, new Vector2(along.Length() / 2f, wall.Thickness / 2f), degrees);
     }
+
+    /// <summary>The same rectangle as a box walkers go around.</summary>
+    public ObstacleBox ToObstacle() => new(new Vector3(Center.X, 0f, Center.Y), new Vector3(Half.X, 0.5f, Half.Y), RotationDegrees);
 
     /// <summary>True when the point lies strictly inside (touching the edge is fine).</summary>
     public bool Contains(Vector2 point)

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using SalonRush.Engine.Navigation;
 using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Content;
 
 /// <summary>
-/// Checks that a location can be walked: furniture stays on the floor and apart, and every spot
-/// where someone has to stand is on free floor.
+/// Checks that a location can be walked: furniture stays on the floor and apart, every spot where
+/// someone has to stand is on free floor, and each of them (and every guest's place on a station)
+/// joins the entry on the walkable floor the game bakes, so nobody is shut in behind furniture.
 /// </summary>
 internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
 {
@@ -25,7 +27,9 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
                 if (solids[i].Footprint.Overlaps(solids[j].Footprint)) Report(solids[j].Owner, $"{solids[j].Footprint.Name} overlaps {solids[i].Footprint.Name}");
             }
         }
-        foreach (var spot in StandingSpots(layout)) CheckWalkable(layout, solids, spot);
+        var spots = StandingSpots(layout);
+        foreach (var spot in spots) CheckWalkable(layout, solids, spot);
+        CheckReachable(layout, solids, spots);
         foreach (var station in layout.Stations)
         {
             if (station.Station is CustomerStationInfo && station.CustomerAnchor is null)
@@ -113,6 +117,42 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
             if (solid.Footprint.Contains(at.Position)) Report(spot.Owner, string.Create(CultureInfo.InvariantCulture, $"{spot.Name} at ({at.X:0.##}, {at.Z:0.##}) is inside {solid.Footprint.Name}"));
         }
     }
+
+    // Walkers head for the walkable floor nearest a spot, and a guest leaves her station from the
+    // floor nearest her place on it: that floor must join the entry, or she stands there for ever.
+    private void CheckReachable(LocationLayout layout, List<Solid> solids, List<StandingSpot> spots)
+    {
+        if (layout.Entry is not { } entry || WalkableFloor(layout, solids) is not { } floor) return;
+        var door = ToFloor(entry.Position);
+        var corners = new List<Vector3>();
+        foreach (var spot in spots)
+        {
+            var at = ToFloor(spot.Pose.Position);
+            if (!floor.FindPath(door, at, corners))
+                Report(spot.Owner, string.Create(CultureInfo.InvariantCulture, $"{spot.Name} at ({spot.Pose.X:0.##}, {spot.Pose.Z:0.##}) cannot be walked to from the entry: furniture shuts it in"));
+        }
+        foreach (var station in layout.Stations)
+        {
+            if (station.Station is null || station.Pose is null || station.CustomerAnchor is null) continue;
+            var place = station.CustomerAnchor.RelativeTo(station.Pose);
+            if (!floor.FindPath(door, ToFloor(place.Position), corners))
+                Report(station, string.Create(CultureInfo.InvariantCulture, $"a guest on station '{station.Station.Id}' at ({place.X:0.##}, {place.Z:0.##}) could never walk away from it: furniture shuts her place in"));
+        }
+    }
+
+    // The walkable floor as the room bakes it for walkers; null when the floor itself is not sound (reported apart).
+    private static NavPathfinder? WalkableFloor(LocationLayout layout, List<Solid> solids)
+    {
+        var half = layout.FloorSize / 2f;
+        var settings = new WalkableGridSettings(-half, half);
+        if (!(half.X > 0f && half.Y > 0f) || (long)settings.Columns * settings.Rows > WalkableGridSettings.MaximumCellCount) return null;
+        var grid = new WalkableGrid(settings);
+        foreach (var solid in solids) grid.Obstacles.Add(solid.Footprint.ToObstacle());
+        grid.Rebuild();
+        return new NavPathfinder(grid);
+    }
+
+    private static Vector3 ToFloor(Vector2 point) => new(point.X, 0f, point.Y);
 
     private static bool OnFloor(LocationLayout layout, Vector2 point)
     {

@@ -28,21 +28,37 @@ internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IRea
             Report(upgrade, "costs", $"upgrade '{upgrade.Id}' has {upgrade.Tiers} tiers but {seats.Seats.Count} seats: one seat per tier");
     }
 
-    // The seats and pieces of a location's upgrades must fit its room together; faults the room
-    // already has on its own are reported once, by the layout's check.
+    // The seats and pieces of a location's upgrades must fit its room, each alone and all together.
+    // Faults the room already has on its own are reported once, by the layout's check; a spot of the
+    // room that one upgrade shuts in is reported at that upgrade, since that is what to move.
     private void CheckFurnished(LocationLayout layout, List<Upgrade> upgrades)
     {
-        var furnished = layout with
+        var placing = upgrades.Where(u => u.Effect is ExtraSeatUpgrade or DecorUpgrade).ToList();
+        if (placing.Count == 0) return;
+        var known = FaultsOf(layout).ToHashSet();
+        foreach (var upgrade in placing)
         {
-            WaitingSeats = [.. layout.WaitingSeats, .. upgrades.Select(u => u.Effect).OfType<ExtraSeatUpgrade>().SelectMany(e => e.Seats)],
-            Decorations = [.. layout.Decorations, .. upgrades.Select(u => u.Effect).OfType<DecorUpgrade>().Select(d => d.Decoration)],
-        };
-        if (furnished.WaitingSeats.Count == layout.WaitingSeats.Count && furnished.Decorations.Count == layout.Decorations.Count) return;
-        var plain = new ContentErrors();
-        new LayoutRules(sources, plain).Check(layout);
-        var withUpgrades = new ContentErrors();
-        new LayoutRules(sources, withUpgrades).Check(furnished);
-        foreach (var error in withUpgrades.All.Except(plain.All)) errors.Add(error.File, error.Line, error.Message);
+            foreach (var fault in FaultsOf(Furnished(layout, [upgrade])).Where(known.Add))
+            {
+                if (fault.File == sources.Find(upgrade).File) errors.Add(fault.File, fault.Line, fault.Message);
+                else Report(upgrade, "effect", $"with upgrade '{upgrade.Id}' bought, {fault.Message} ({Path.GetFileName(fault.File)}:{fault.Line})");
+            }
+        }
+        foreach (var fault in FaultsOf(Furnished(layout, placing)).Where(known.Add))
+            errors.Add(fault.File, fault.Line, $"with every upgrade of the location bought, {fault.Message}");
+    }
+
+    private static LocationLayout Furnished(LocationLayout layout, List<Upgrade> bought) => layout with
+    {
+        WaitingSeats = [.. layout.WaitingSeats, .. bought.Select(u => u.Effect).OfType<ExtraSeatUpgrade>().SelectMany(e => e.Seats)],
+        Decorations = [.. layout.Decorations, .. bought.Select(u => u.Effect).OfType<DecorUpgrade>().Select(d => d.Decoration)],
+    };
+
+    private IReadOnlyList<ContentError> FaultsOf(LocationLayout layout)
+    {
+        var found = new ContentErrors();
+        new LayoutRules(sources, found).Check(layout);
+        return found.All;
     }
 
     private void Report(object at, string field, string message)

@@ -35,6 +35,7 @@ public static class CustomerTemplateBuilder
         {
             a.Speed = WalkingSpeed;
             a.Acceleration = 8f;
+            a.StepOutReach = LocationSceneBuilder.StepOutReach;
             a.Radius = BodySize.X / 2f;
         });
         var customer = body.AddComponent<Customer>(c => c.customerInfo = template.CustomerInfo);

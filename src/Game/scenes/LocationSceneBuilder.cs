@@ -16,6 +16,9 @@ public sealed class LocationSceneBuilder(LocationLayout layout, bool presentatio
 {
     public const float FloorThickness = 0.1f;
 
+    /// <summary>How far guests and staff squeeze past furniture that shuts them in, to floor that leads where they go.</summary>
+    public const float StepOutReach = 1.5f;
+
     /// <summary>Builds the room as the level now loading has it fitted out, or as authored when nothing was.</summary>
     public static SceneBuilder Fitted(string path, LocationLayout authored, bool presentation) => scene =>
         new LocationSceneBuilder(scene.World.GetService<LevelOutfitter>()?.LayoutFor(path) ?? authored, presentation).Build(scene);

@@ -39,6 +39,7 @@ public static class StaffTemplateBuilder
         {
             a.Speed = info.WalkingSpeed;
             a.Acceleration = 12f;
+            a.StepOutReach = LocationSceneBuilder.StepOutReach;
             a.Radius = BodyRadius;
         });
         return body;

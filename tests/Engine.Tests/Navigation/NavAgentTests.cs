@@ -190,6 +190,28 @@ public class NavAgentTests
         Assert.Throws<ArgumentException>(() => agent.SetDestination(new Vector3(float.NaN, 0f, 0f)));
     }
 
+    // Four low screens round the agent leave it a patch of floor that leads nowhere.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.5f, true)]
+    public void Shut_in_by_obstacles_it_crosses_to_floor_that_leads_on_only_within_its_step_out_reach(float reach, bool getsOut)
+    {
+        using var pen = new NavWorld(
+            new ObstacleBox(new Vector3(1.2f, 0.5f, 4f), new Vector3(0.1f, 0.5f, 0.9f), 0f),
+            new ObstacleBox(new Vector3(2.8f, 0.5f, 4f), new Vector3(0.1f, 0.5f, 0.9f), 0f),
+            new ObstacleBox(new Vector3(2f, 0.5f, 3.2f), new Vector3(0.9f, 0.5f, 0.1f), 0f),
+            new ObstacleBox(new Vector3(2f, 0.5f, 4.8f), new Vector3(0.9f, 0.5f, 0.1f), 0f));
+        var agent = pen.AddAgent(West, a => a.StepOutReach = reach);
+        var warnings = new List<string>();
+        pen.World.Log.Written += e => warnings.Add(e.Message);
+
+        Assert.Equal(getsOut, agent.SetDestination(East));
+        pen.Run(10f);
+
+        Assert.Equal(getsOut, Vector3.Distance(agent.Transform.Position, East) < 0.01f);
+        Assert.Equal(getsOut, warnings.Any(w => w.Contains("has no way to", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Steady_walking_allocates_nothing()
     {

@@ -34,4 +34,57 @@ public class LayoutTests
 
         Assert.Contains(errors, e => e.Message == message && e.File.EndsWith("locations/room.yaml", StringComparison.Ordinal));
     }
+
+    // A bed whose guest gets up on the strip of floor behind it; a seat at each end of the strip
+    // shuts that floor in, though nothing overlaps and every spot stands on free floor.
+    private const string BedRoom = """
+        floorSize: [8, 6]
+        stations:
+          - station: massage_bed
+            pose: { x: 0, z: 1.2 }
+            size: [2, 0.7, 1]
+            staffAnchor: { z: -1 }
+            customerAnchor: { z: 0.4 }
+          - station: register
+            pose: { x: 2, z: -2, rotation: 90 }
+            size: [1, 1, 0.5]
+            staffAnchor: { z: -0.8 }
+            customerAnchor: { z: 0.8 }
+        waitingSeats:
+          - { pose: { x: -1.4, z: 2.4, rotation: 180 }, approach: { z: 0.8 } }
+        entry: { x: 2.5, z: 2.8 }
+        exit: { x: -2.5, z: 2.8 }
+        registerQueue:
+          - { x: 3, z: -1 }
+        playerSpawn: { x: 0, z: -1 }
+        """;
+
+    private const string SecondSeat = "{ pose: { x: 1.4, z: 2.4, rotation: 180 }, approach: { z: 0.8 } }";
+
+    private const string ShutIn = "a guest on station 'massage_bed' at (0, 1.6) could never walk away from it: furniture shuts her place in";
+
+    [Fact]
+    public void A_room_whose_furniture_shuts_a_guest_in_is_named_at_the_station_or_at_the_upgrade_that_does_it()
+    {
+        using var open = ContentFixture.CopyOf("minimal").With("locations/room.yaml", BedRoom);
+        using var shut = ContentFixture.CopyOf("minimal").With("locations/room.yaml", BedRoom.Replace("waitingSeats:\n", $"waitingSeats:\n  - {SecondSeat}\n", StringComparison.Ordinal));
+        using var bought = ContentFixture.CopyOf("minimal").With("locations/room.yaml", BedRoom).With("upgrades.yaml", $$"""
+            upgrades:
+              - id: lounger
+                location: locations/room
+                costs: [10]
+                effect:
+                  kind: extraSeat
+                  seats:
+                    - {{SecondSeat}}
+            """);
+
+        Assert.Empty(open.Load().Errors);
+        var inRoom = Assert.Single(shut.Load().Errors);
+        Assert.Equal((3, ShutIn), (inRoom.Line, inRoom.Message));
+        Assert.EndsWith("room.yaml", inRoom.File);
+        var atUpgrade = Assert.Single(bought.Load().Errors);
+        Assert.Equal((5, $"with upgrade 'lounger' bought, {ShutIn} (room.yaml:3)"), (atUpgrade.Line, atUpgrade.Message));
+        Assert.EndsWith("upgrades.yaml", atUpgrade.File);
+    }
 }

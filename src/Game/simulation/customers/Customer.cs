@@ -35,6 +35,7 @@ public sealed partial class Customer : Component, ICustomerHolder
     private Vector3 targetPosition;
     private Vector3 initialSelectionPosition;
     private Vector3 velocity;
+    private GlideStep? restingGlide;
     private float timeCount;
     private float requestStartTime = float.PositiveInfinity;
     private bool isMovingToExit;
@@ -183,7 +184,16 @@ public sealed partial class Customer : Component, ICustomerHolder
         // Settled on her spot, a step would put her where she stands: most of a customer's time is spent so.
         if (position == goal && velocity == Vector3.Zero)
             return;
-        Transform.Position = CriticalDamping.Step(position, goal, ref velocity, MovementSmoothTime, Time.DeltaTime);
+        var (smoothTime, deltaTime) = (MovementSmoothTime, Time.DeltaTime);
+        if (GlideStep.Of(position, goal, velocity, Transform.LocalPosition, smoothTime, deltaTime) == restingGlide)
+            return;
+        var before = velocity;
+        Transform.Position = CriticalDamping.Step(position, goal, ref velocity, smoothTime, deltaTime);
+        // Left where she was at the same speed, she would take this very step again next frame.
+        var after = Transform.Position;
+        restingGlide = GlideStep.Bits(after) == GlideStep.Bits(position) && GlideStep.Bits(velocity) == GlideStep.Bits(before)
+            ? GlideStep.Of(after, goal, velocity, Transform.LocalPosition, smoothTime, deltaTime)
+            : null;
     }
 
     private void DrainPatience()
