@@ -16,7 +16,7 @@ public sealed class PlatedText : Component
     public ImageWidget Plate { get; private set; } = null!;
     public WidgetGroup Group { get; private set; } = null!;
 
-    private string? sizedFor;
+    private int sizedFor = -1;
     private float sizedScale = 1f;
     private float baseFont;
     private float baseHeight;
@@ -56,14 +56,14 @@ public sealed class PlatedText : Component
 
     protected override void LateUpdate()
     {
-        if (ReferenceEquals(sizedFor, Text.Text) && sizedScale == Scale)
+        if (sizedFor == Text.Revision && sizedScale == Scale)
             return;
-        sizedFor = Text.Text;
+        sizedFor = Text.Revision;
         sizedScale = Scale;
         var height = baseHeight * Scale;
         Text.FontSize = baseFont * Scale;
         Text.SizeDelta = new Vector2(height * 6f, height);
         Plate.CornerRadius = height / 2f;
-        Plate.SizeDelta = new Vector2(MathF.Max(height * 1.6f, Text.Text.Length * Text.FontSize * CharacterWidth + height), height);
+        Plate.SizeDelta = new Vector2(MathF.Max(height * 1.6f, Text.Chars.Length * Text.FontSize * CharacterWidth + height), height);
     }
 }

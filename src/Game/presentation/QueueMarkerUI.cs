@@ -6,40 +6,48 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Presentation;
 
-/// <summary>The numbered badge over a station a staff member is queued to, in that staff member's colour and with her face; it goes with its marker.</summary>
+/// <summary>
+/// The numbered badge over a station a staff member is queued to, in that staff member's colour and with her face;
+/// it goes with its marker, back to its pool to stand for the next one.
+/// </summary>
 public sealed class QueueMarkerUI : Component
 {
     public ImageWidget badge = null!;
     public ImageWidget face = null!;
     public TextWidget label = null!;
 
+    private DisplayPool<QueueMarkerUI> pool = null!;
     private QueueMarker? marker;
-    private bool removed;
+    // Made once, so following the next marker makes no garbage.
+    private Action<int>? showNumber;
+    private Action? onRemoved;
 
     public QueueMarker? Marker => marker;
 
     public WorldAnchor Anchor { get; private set; } = null!;
 
-    /// <summary>Still standing for a queued visit.</summary>
-    public bool IsShown => !removed && !IsDestroyed;
+    /// <summary>Standing for a queued visit.</summary>
+    public bool IsShown => marker is not null && !IsDestroyed;
 
-    public static QueueMarkerUI Create(WidgetTemplate<QueueMarkerUI> template, SceneObject parent, QueueMarker marker, Vector3 position, Vector2 layerOffset, StaffLook look)
+    public static QueueMarkerUI Build(WidgetTemplate<QueueMarkerUI> template, SceneObject parent, DisplayPool<QueueMarkerUI> pool)
     {
         var display = template(parent);
-        display.Anchor = WorldAnchor.AddTo(display.SceneObject, position);
-        display.Anchor.LayerOffset = layerOffset;
-        display.badge.Tint = look.Uniform;
-        display.face.Icon = look.Face;
-        display.Follow(marker);
+        display.Anchor = WorldAnchor.AddTo(display.SceneObject, Vector3.Zero);
+        display.pool = pool;
         return display;
     }
 
-    private void Follow(QueueMarker followed)
+    /// <summary>Stands over <paramref name="position"/> for <paramref name="followed"/> until it goes.</summary>
+    public void Show(QueueMarker followed, Vector3 position, Vector2 layerOffset, StaffLook look)
     {
+        Anchor.WorldPosition = position;
+        Anchor.LayerOffset = layerOffset;
+        badge.Tint = look.Uniform;
+        face.Icon = look.Face;
         marker = followed;
         ShowNumber(followed.Number);
-        followed.NumberChanged += ShowNumber;
-        followed.Removed += OnRemoved;
+        followed.NumberChanged += showNumber ??= ShowNumber;
+        followed.Removed += onRemoved ??= OnRemoved;
     }
 
     private void ShowNumber(int number)
@@ -52,16 +60,19 @@ public sealed class QueueMarkerUI : Component
     // Hidden at once: the marker goes at the end of a frame, and the badge must not outlive it on screen.
     private void OnRemoved()
     {
-        removed = true;
-        SceneObject.SetActive(false);
-        SceneObject.Destroy();
+        Unfollow();
+        if (!IsDestroyed)
+            pool.Return(this);
     }
 
-    protected override void OnDestroy()
+    private void Unfollow()
     {
         if (marker is null)
             return;
-        marker.NumberChanged -= ShowNumber;
-        marker.Removed -= OnRemoved;
+        marker.NumberChanged -= showNumber;
+        marker.Removed -= onRemoved;
+        marker = null;
     }
+
+    protected override void OnDestroy() => Unfollow();
 }

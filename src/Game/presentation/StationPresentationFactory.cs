@@ -37,11 +37,19 @@ public sealed class StationPresentationFactory : Component
 
     private readonly List<StationHooks> hooks = [];
     private readonly List<QueueMarkerUI> queueMarkers = [];
+    private DisplayPool<QueueMarkerUI> markerDisplays = null!;
+    private DisplayPool<IncomeLabel> incomeLabels = null!;
+    private DisplayPool<ComboUI> comboLabels = null!;
 
     public IReadOnlyList<QueueMarkerUI> QueueMarkers => queueMarkers;
 
     protected override void Start()
     {
+        markerDisplays = new(() => dependencyResolver.CreateInjected(() => QueueMarkerUI.Build(stationQueueTemplate, layer.Root, markerDisplays)));
+        incomeLabels = new(() => dependencyResolver.CreateInjected(() =>
+            IncomeLabel.Build(layer.Root, stationIncomeTemplate, stationIncomeFadeDuration, stationIncomeFadeVelocity, incomeLabels)));
+        comboLabels = new(() => dependencyResolver.CreateInjected(() =>
+            ComboUI.Build(layer.Root, comboTemplate, registerComboFadeDuration, registerComboFadeVelocity, comboLabels)));
         stationFactory.StationRegistered += OnStationRegistered;
         assistantQueueUIManager.MarkerAdded += OnMarkerAdded;
     }
@@ -90,8 +98,9 @@ public sealed class StationPresentationFactory : Component
         var position = marker.station.Transform.Position + stationQueueOffset;
         var look = StaffLooks.For(marker.assistantInfo);
         var offset = FreeSpotOver(position);
-        queueMarkers.Add(Placed(dependencyResolver.CreateInjected(() =>
-            QueueMarkerUI.Create(stationQueueTemplate, layer.Root, marker, position, offset, look))));
+        var display = markerDisplays.Take();
+        display.Show(marker, position, offset, look);
+        queueMarkers.Add(Placed(display));
     }
 
     // Markers over one station, whoever they belong to, stand side by side rather than on top of each other.
@@ -111,13 +120,19 @@ public sealed class StationPresentationFactory : Component
         return false;
     }
 
-    private void ShowIncome(CustomerStation station, int reward) =>
-        Placed(dependencyResolver.CreateInjected(() => IncomeLabel.Create(layer.Root, station.Transform.Position + stationIncomeOffset,
-            stationIncomeTemplate, reward, stationIncomeFadeDuration, stationIncomeFadeVelocity)));
+    private void ShowIncome(CustomerStation station, int reward)
+    {
+        var label = incomeLabels.Take();
+        label.Show(station.Transform.Position + stationIncomeOffset, reward);
+        Placed(label);
+    }
 
-    private void CreateCombo(CustomerStation register) =>
-        Placed(dependencyResolver.CreateInjected(() => ComboUI.Create(layer.Root, register.Transform.Position + register.Info.TimerOffset,
-            comboTemplate, registerComboFadeDuration, registerComboFadeVelocity)));
+    private void CreateCombo(CustomerStation register)
+    {
+        var combo = comboLabels.Take();
+        combo.Show(register.Transform.Position + register.Info.TimerOffset);
+        Placed(combo);
+    }
 
     // Placed at once, so a display never shows a frame at the layer's corner.
     private static T Placed<T>(T display) where T : Component

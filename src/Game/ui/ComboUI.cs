@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using SalonRush.Engine;
-using SalonRush.Engine.Routines;
 using SalonRush.Engine.Ui;
 using SalonRush.Game.Common;
 using SalonRush.Game.Presentation;
@@ -34,32 +32,53 @@ public sealed class ComboUI : Component
     [Inject] private TimeManager timeManager = null!;
     [Inject] private Localizer localizer = null!;
 
+    private const float NotDrifting = -1f;
+
     private readonly TextArguments textArguments = new();
     private readonly TextBuffer filled = new();
+    private DisplayPool<ComboUI> pool = null!;
     private WorldAnchor anchor = null!;
-    private Routine? drift;
+    private float driftLeft = NotDrifting;
     private float popAge = float.MaxValue;
+    private bool shown;
+    private long shownOnFrame;
 
     public bool ComboBroken { get; private set; }
     public int CurrentCombo { get; private set; }
-    public bool IsDrifting => drift is { IsRunning: true };
+    public bool IsDrifting => driftLeft >= 0f;
+    public bool IsShown => shown && !IsDestroyed;
 
-    public static ComboUI Create(SceneObject parent, Vector3 position, WidgetTemplate<ComboUI> template, float comboFadeDuration, Vector3 velocity)
+    public static ComboUI Build(SceneObject parent, WidgetTemplate<ComboUI> template, float comboFadeDuration, Vector3 velocity, DisplayPool<ComboUI> pool)
     {
         var combo = template(parent);
-        combo.anchor = WorldAnchor.AddTo(combo.SceneObject, position);
+        combo.anchor = WorldAnchor.AddTo(combo.SceneObject, Vector3.Zero);
         combo.comboBreakFadeDuration = comboFadeDuration;
         combo.comboBreakvelocity = velocity;
+        combo.pool = pool;
         return combo;
     }
 
+    /// <summary>Starts a new count over <paramref name="position"/>, unseen until the second payment.</summary>
+    public void Show(Vector3 position)
+    {
+        anchor.WorldPosition = position;
+        anchor.LayerOffset = Vector2.Zero;
+        canvasGroup.Alpha = 0f;
+        ComboBroken = false;
+        CurrentCombo = 0;
+        popAge = float.MaxValue;
+        driftLeft = NotDrifting;
+        shown = true;
+        // A new label hears payments from its start step, the frame after it is made; a woken one waits as long.
+        shownOnFrame = Time.FrameCount;
+        RefreshText();
+    }
+
+    // Kept labels stay subscribed while they wait in the pool, so a day of combos makes no garbage.
     protected override void Start()
     {
         customerRegisterQueue.RegisterComboUpdate += OnCustomerPaid;
         customerRegisterQueue.IsComboOver += OnComboOver;
-        canvasGroup.Alpha = 0f;
-        ComboBroken = false;
-        RefreshText();
     }
 
     protected override void OnDestroy()
@@ -70,8 +89,12 @@ public sealed class ComboUI : Component
         customerRegisterQueue.IsComboOver -= OnComboOver;
     }
 
+    private bool Listening => IsShown && Time.FrameCount > shownOnFrame;
+
     private void OnCustomerPaid()
     {
+        if (!Listening)
+            return;
         ComboBroken = false;
         CurrentCombo++;
         popAge = 0f;
@@ -82,39 +105,41 @@ public sealed class ComboUI : Component
 
     private void OnComboOver(bool didComboBreak)
     {
+        if (!Listening)
+            return;
         ComboBroken = didComboBreak;
         RefreshText();
         if (!IsDrifting)
-            drift = StartRoutine(Drift());
+            driftLeft = comboBreakFadeDuration;
     }
 
     protected override void Update()
     {
-        if (plate is null)
-            return;
-        popAge += Time.UnscaledDeltaTime;
-        var pop = popAge < popDuration ? 1f + (popScale - 1f) * (1f - popAge / popDuration) : 1f;
-        plate.Scale = MathF.Min(maxGrowth, 1f + growthPerStep * Math.Max(0, CurrentCombo - 2)) * pop;
+        if (plate is not null)
+        {
+            popAge += Time.UnscaledDeltaTime;
+            var pop = popAge < popDuration ? 1f + (popScale - 1f) * (1f - popAge / popDuration) : 1f;
+            plate.Scale = MathF.Min(maxGrowth, 1f + growthPerStep * Math.Max(0, CurrentCombo - 2)) * pop;
+        }
+        if (IsDrifting)
+            Drift();
     }
 
-    private IEnumerator Drift()
+    // Its last words drift up and away, standing still while the game is paused.
+    private void Drift()
     {
-        var timer = comboBreakFadeDuration;
-        while (true)
+        if (driftLeft <= 0f)
         {
-            if (timer <= 0f)
-            {
-                SceneObject.Destroy();
-                yield break;
-            }
-            if (!timeManager.GamePaused)
-            {
-                var step = Time.DeltaTime;
-                timer -= step;
-                anchor.Drift(comboBreakvelocity, step);
-            }
-            yield return null;
+            driftLeft = NotDrifting;
+            shown = false;
+            pool.Return(this);
+            return;
         }
+        if (timeManager.GamePaused)
+            return;
+        var step = Time.DeltaTime;
+        driftLeft = MathF.Max(0f, driftLeft - step);
+        anchor.Drift(comboBreakvelocity, step);
     }
 
     private void RefreshText()

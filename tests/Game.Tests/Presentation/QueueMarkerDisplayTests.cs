@@ -37,6 +37,35 @@ public sealed class QueueMarkerDisplayTests
     }
 
     [Fact]
+    public void A_badge_kept_from_a_reached_visit_stands_for_the_next_one_as_a_new_badge_would()
+    {
+        using var f = new StaffFixture(StaffFixture.Level());
+        var (bar, bin, register) = (f.Station<ItemStation>(SmoothieBar), f.Station<GarbageBinStation>(Bin), f.Station<CustomerStation>(Register));
+        f.Tap(bar);
+        f.Tap(register);
+        var kept = Shown(f)[0];
+        Assert.True(f.Harness.RunUntil(() => !kept.IsShown, 20f));
+
+        f.Tap(bin);
+
+        var again = Shown(f).Last();
+        Assert.Same(kept, again);
+        Assert.Equal((bin, "2"), Read(again));
+        Assert.True(again.SceneObject.ActiveInHierarchy);
+        Assert.Same(again.SceneObject, again.SceneObject.Parent!.Children[^1]);
+        var factory = f.Harness.Service<StationPresentationFactory>();
+        var over = f.Pointer.ScreenPointOf(bin.Transform.Position + factory.stationQueueOffset);
+        var scale = f.Harness.Service<Canvas>().ScaleFactor;
+        Assert.Equal(over.X, again.GetComponent<Widget>()!.AnchoredPosition.X * scale, 0.5f);
+        Assert.Equal(over.Y, again.GetComponent<Widget>()!.AnchoredPosition.Y * scale, 0.5f);
+
+        // It follows its new marker only: reaching the register renumbers it, and it goes when the bin is reached.
+        Assert.True(f.Harness.RunUntil(() => Read(again) == (bin, "1"), 20f));
+        Assert.True(f.Harness.RunUntil(() => !again.IsShown, 20f));
+        Assert.Empty(Shown(f));
+    }
+
+    [Fact]
     public void Two_staff_queued_to_one_station_get_markers_side_by_side_and_a_freed_spot_is_taken_again()
     {
         using var f = new StaffFixture(StaffFixture.Level(withMasseuse: true));
@@ -57,10 +86,11 @@ public sealed class QueueMarkerDisplayTests
         Assert.NotEqual(theirs.badge.Tint, ours.badge.Tint);
         Assert.Equal(["1", "1", "2"], displays.Select(d => d.label.Text));
 
+        var freed = theirs.Anchor.LayerOffset;
         Assert.True(f.Harness.RunUntil(() => !theirs.IsShown, 20f));
         masseuse.QueueAction(f.Station<CustomerStation>(Massage, 1), null);
         masseuse.QueueAction(bed, null);
-        Assert.Equal(theirs.Anchor.LayerOffset, Shown(f).Last().Anchor.LayerOffset);
+        Assert.Equal(freed, Shown(f).Last().Anchor.LayerOffset);
     }
 
     [Fact]

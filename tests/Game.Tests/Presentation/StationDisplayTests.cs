@@ -102,7 +102,8 @@ public class StationDisplayTests
 
         Pause(run.Harness, false);
         run.Harness.StepSeconds(0.8f);
-        Assert.True(label.IsDestroyed);
+        Assert.False(label.IsShown);
+        Assert.False(label.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -172,10 +173,10 @@ public class StationDisplayTests
         var offset = anchor.LayerOffset;
         run.Harness.StepSeconds(2f);
         Assert.Equal(offset, anchor.LayerOffset);
-        Assert.False(combo.IsDestroyed);
+        Assert.True(combo.IsShown);
         Pause(run.Harness, false);
         run.Harness.StepSeconds(0.8f);
-        Assert.True(combo.IsDestroyed);
+        Assert.False(combo.IsShown);
         Assert.Equal(3, factory.ServedCustomers);
     }
 }
