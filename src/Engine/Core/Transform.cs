@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace SalonRush.Engine;
 
@@ -18,19 +19,38 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Changed(); }
+        set
+        {
+            if (SameBits(value.AsVector128(), localPosition.AsVector128()))
+                return;
+            localPosition = value;
+            Changed();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Changed(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized.AsVector128(), localRotation.AsVector128()))
+                return;
+            localRotation = normalized;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Changed(); }
+        set
+        {
+            if (SameBits(value.AsVector128(), localScale.AsVector128()))
+                return;
+            localScale = value;
+            Changed();
+        }
     }
 
     public Matrix4x4 WorldMatrix
@@ -119,6 +139,10 @@ public sealed class Transform
 
     /// <summary>Set whenever the local pose is written or the parent changes; whoever watches clears it.</summary>
     public bool HasChanged { get; set; } = true;
+
+    // Seated guests and standing staff are told the same pose every frame: a write that changes no
+    // bit leaves the world matrices, and whoever watches for moves, alone.
+    private static bool SameBits(Vector128<float> a, Vector128<float> b) => a.AsInt32() == b.AsInt32();
 
     private void Changed()
     {
