@@ -27,6 +27,13 @@ public sealed class DisplayPool<T>(Func<T> build) where T : Component
         return build();
     }
 
+    /// <summary>Builds <paramref name="count"/> displays ahead, while the level loads, so the first busy minutes build none either.</summary>
+    public void Fill(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Return(build());
+    }
+
     /// <summary>Hides <paramref name="display"/> at once and keeps it for the next <see cref="Take"/>.</summary>
     public void Return(T display)
     {

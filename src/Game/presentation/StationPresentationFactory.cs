@@ -35,6 +35,11 @@ public sealed class StationPresentationFactory : Component
     [Inject] private WorldDisplayLayer layer = null!;
     [Inject] private AssistantQueueUIManager assistantQueueUIManager = null!;
 
+    // As many as a busy day shows at once: a full queue or two of badges, payments in quick succession, a combo drifting off as the next begins.
+    private const int ReadyMarkers = 8;
+    private const int ReadyIncomeLabels = 3;
+    private const int ReadyComboLabels = 2;
+
     private readonly List<StationHooks> hooks = [];
     private readonly List<QueueMarkerUI> queueMarkers = [];
     private DisplayPool<QueueMarkerUI> markerDisplays = null!;
@@ -50,6 +55,9 @@ public sealed class StationPresentationFactory : Component
             IncomeLabel.Build(layer.Root, stationIncomeTemplate, stationIncomeFadeDuration, stationIncomeFadeVelocity, incomeLabels)));
         comboLabels = new(() => dependencyResolver.CreateInjected(() =>
             ComboUI.Build(layer.Root, comboTemplate, registerComboFadeDuration, registerComboFadeVelocity, comboLabels)));
+        markerDisplays.Fill(ReadyMarkers);
+        incomeLabels.Fill(ReadyIncomeLabels);
+        comboLabels.Fill(ReadyComboLabels);
         stationFactory.StationRegistered += OnStationRegistered;
         assistantQueueUIManager.MarkerAdded += OnMarkerAdded;
     }

@@ -74,7 +74,7 @@ public sealed class StaffRegistryTests
         Assert.Equal(bar, f.Player.StationTarget);
         Assert.Empty(marks);
         f.Harness.StepFrames(1);
-        Assert.All(markerObjects, o => Assert.True(o.IsDestroyed));
+        Assert.All(markerObjects, o => Assert.False(o.ActiveInHierarchy));
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public sealed class AssistantQueueUIManager : Component
     // Staff types in the order their lists were made.
     private readonly List<AssistantInfo> listOrder = [];
     private readonly List<AssistantInfo> cancelableBuffer = [];
+    // Markers taken down, kept to stand for later visits so a busy day makes no new ones.
+    private readonly Stack<QueueMarker> spare = new();
 
     /// <summary>A staff type's markers were cleared; staff that may cancel drop their queued work.</summary>
     public event Action? QueueCleared;
@@ -56,7 +58,7 @@ public sealed class AssistantQueueUIManager : Component
     {
         var markers = GetQueueObjectsForAssistant(assistantInfo);
         foreach (var marker in markers)
-            marker.SceneObject.Destroy();
+            TakeDown(marker);
         markers.Clear();
         QueueCleared?.Invoke();
     }
@@ -70,11 +72,8 @@ public sealed class AssistantQueueUIManager : Component
     private void AddMarker(AssistantInfo type, Station station)
     {
         var markers = GetQueueObjectsForAssistant(type);
-        var marker = station.SceneObject.CreateChild($"QueueMarker ({type.Id})").AddComponent<QueueMarker>(m =>
-        {
-            m.assistantInfo = type;
-            m.station = station;
-        });
+        var marker = Spare() ?? station.SceneObject.CreateChild("Queue Marker").AddComponent<QueueMarker>();
+        marker.StandFor(type, station);
         markers.Add(marker);
         marker.Renumber(markers.Count);
         MarkerAdded?.Invoke(marker);
@@ -86,9 +85,27 @@ public sealed class AssistantQueueUIManager : Component
         // Reaching an action again after stepping aside reports it once more; there may be nothing left to remove.
         if (markers.Count == 0)
             return;
-        markers[0].SceneObject.Destroy();
+        TakeDown(markers[0]);
         markers.RemoveAt(0);
         for (var i = 0; i < markers.Count; i++)
             markers[i].Renumber(i + 1);
+    }
+
+    private QueueMarker? Spare()
+    {
+        while (spare.TryPop(out var marker))
+            // One kept under a station that has since been taken down went with it.
+            if (!marker.IsDestroyed)
+                return marker;
+        return null;
+    }
+
+    private void TakeDown(QueueMarker marker)
+    {
+        // Taken down with its station already.
+        if (marker.IsDestroyed)
+            return;
+        marker.TakeDown();
+        spare.Push(marker);
     }
 }

@@ -2,7 +2,7 @@ using SalonRush.Engine;
 
 namespace SalonRush.Game.Simulation;
 
-/// <summary>A numbered marker over a station that a staff type has queued; the presentation dresses it.</summary>
+/// <summary>A queued visit's numbered marker over its station; the staff's queue keeps a taken-down one to stand for the next visit.</summary>
 public sealed class QueueMarker : Component
 {
     public AssistantInfo assistantInfo = null!;
@@ -24,5 +24,27 @@ public sealed class QueueMarker : Component
         NumberChanged?.Invoke(number);
     }
 
-    protected override void OnDestroy() => Removed?.Invoke();
+    /// <summary>Stands over <paramref name="over"/> for a new visit of <paramref name="type"/>, counted as made now.</summary>
+    internal void StandFor(AssistantInfo type, Station over)
+    {
+        assistantInfo = type;
+        station = over;
+        Number = 0;
+        SceneObject.SetParent(over.SceneObject);
+        SceneObject.RenewCreationOrder();
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Taken down at once and kept asleep for the next visit.</summary>
+    internal void TakeDown()
+    {
+        SceneObject.SetActive(false);
+        Removed?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SceneObject.ActiveSelf)
+            Removed?.Invoke();
+    }
 }
