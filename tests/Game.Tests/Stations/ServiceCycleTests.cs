@@ -186,6 +186,35 @@ public sealed class ServiceCycleTests
         Assert.False(station.CleaningStation);
     }
 
+    // A station cleaned after each guest once counted a new guest's start help as its cleaning.
+    [Fact]
+    public void At_a_station_that_is_cleaned_a_new_guests_start_help_takes_its_own_time_and_waits_for_her_item()
+    {
+        using (var quick = new ServiceFixture(Wanting(1), CleanBed))
+        {
+            var bed = quick.Place(CleanBed);
+            quick.Player.Arrive(bed);
+            quick.Harness.StepSeconds(CleanBed.AssistanceStartDuration + 0.1f);
+            Assert.True(bed.StationProgress > 0f, "the service runs once the half-second help is over, not after the cleaning time");
+        }
+
+        using var f = new ServiceFixture(Wanting(1, start: [new ItemInfoChance { Item = Smoothie, Chance = 1f }]), SmoothieBed);
+        var station = f.Place(SmoothieBed);
+        Assert.True(f.Player.Arrive(station));
+        f.Harness.StepSeconds(SmoothieBed.CleanupDuration + 1f);
+        Assert.True(station.NeedsAssistant, "the help is still due while she waits for her smoothie");
+
+        var bar = f.Harness.StationsOf<ItemStation>(SmoothieBar).Single();
+        bar.ForceSpawnItem();
+        f.Harness.Service<Inventory>().OnStationReached(bar);
+        f.Player.ClearStationAction();
+        Assert.False(f.Player.Arrive(station));
+        Assert.True(station.NeedsAssistant);
+        Assert.True(f.Player.Arrive(station));
+
+        Assert.True(f.Harness.RunUntil(() => f.Customer.InRegisterQueue, 5f), "she is served and goes to pay");
+    }
+
     [Fact]
     public void A_start_item_request_holds_the_station_until_staff_bring_the_item()
     {

@@ -25,10 +25,18 @@ internal sealed class ServiceFixture : IDisposable
         Id = "smoothie_facial", StationName = "Smoothie facial", Duration = 1f, Cost = 10, PotentialItemRequestsStart = [Smoothie],
     };
 
-    private static readonly CustomerStationInfo[] ServiceTypes = [Massage, Hair, Facial, CleanBed, SecondFacial, StrictHair, SmoothieFacial];
+    /// <summary>A station that is cleaned after each guest and whose guest asks for a smoothie as she sits down.</summary>
+    public static readonly CustomerStationInfo SmoothieBed = new()
+    {
+        Id = "smoothie_bed", StationName = "Smoothie bed", Duration = 1f, Cost = 20, AssistAtStart = true, AssistanceStartDuration = 0.5f,
+        RequiresCleanup = true, CleanupDuration = 2f, ReminderIconEnd = "towel", PotentialItemRequestsStart = [Smoothie],
+    };
+
+    private static readonly CustomerStationInfo[] ServiceTypes = [Massage, Hair, Facial, CleanBed, SecondFacial, StrictHair, SmoothieFacial, SmoothieBed];
 
     private static readonly LocationLayout LayoutWithExtras = Layout(3,
-        Service(CleanBed, 2f, 0f), Service(SecondFacial, 2f, 2.3f), Service(StrictHair, -1f, 2.5f), Service(SmoothieFacial, 4.5f, 1.5f));
+        Service(CleanBed, 2f, 0f), Service(SecondFacial, 2f, 2.3f), Service(StrictHair, -1f, 2.5f), Service(SmoothieFacial, 4.5f, 1.5f),
+        Service(SmoothieBed, 1.5f, -2.5f));
 
     public ServiceFixture(CustomerInfo info, params CustomerStationInfo[] kept)
     {

@@ -29,8 +29,8 @@ public sealed class StaffPresenceTests
         Assert.True(f.Harness.RunUntil(() => f.Customer.StationOccupied != facial, 10f));
     }
 
-    // A bed that needs cleaning times its start help on the cleanup timer, so the help never reads as
-    // an open assistance window; the player would drop the bed for the next tap after a single frame.
+    // At a bed that needs cleaning the start help must read as an open assistance window, or the
+    // player would drop the bed for the next tap at once; it lasts its own time, not the cleaning's.
     [Fact]
     public void Staff_giving_a_start_help_finish_it_before_they_leave_for_the_next_tap()
     {
@@ -42,9 +42,9 @@ public sealed class StaffPresenceTests
         Assert.True(f.Harness.RunUntil(() => bed.Assistant == f.Player, 10f));
 
         f.Player.QueueAction(f.Harness.Service<StationFactory>().GetCashRegisterStation()!, null);
-        f.Harness.StepSeconds(ServiceFixture.CleanBed.CleanupDuration * 0.9f);
+        f.Harness.StepSeconds(ServiceFixture.CleanBed.AssistanceStartDuration * 0.9f);
         Assert.Same(f.Player, bed.Assistant);
-        f.Harness.StepSeconds(ServiceFixture.CleanBed.CleanupDuration * 0.2f);
+        f.Harness.StepSeconds(ServiceFixture.CleanBed.AssistanceStartDuration * 0.2f);
 
         Assert.True(helped);
         Assert.Null(bed.Assistant);

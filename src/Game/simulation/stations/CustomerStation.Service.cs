@@ -13,7 +13,10 @@ public sealed partial class CustomerStation
             return;
         }
         InUse = false;
-        if (Assistant is not null && info.RequiresCleanup && AssistProgress >= 0f && AssistUpdate(info.CleanupDuration))
+        // Cleaning round a served guest who waits to be moved on. A new guest's start help is no
+        // cleaning: counted as one, it ended after the cleaning time, and while she still waited
+        // for her item it sent the staff away with the help done and the service never begun.
+        if (hasCustomerWaitingToBeMoved && Assistant is not null && info.RequiresCleanup && AssistProgress >= 0f && AssistUpdate(info.CleanupDuration))
             return;
         if (hasCustomerWaitingToBeMoved || RequestedItem is not null)
             return;
