@@ -18,7 +18,8 @@ namespace SalonRush.Bench;
 /// shadows on however slow the frames get; --breakdown waits for the renderer after each pass and adds a line of
 /// pass times (those frames run a little slower). With --pointer the pointer bot plays instead, so dialogs and
 /// tutorial overlays are drawn too. Bytes per frame are what the game frames allocate once warmed up, with how many
-/// frames allocate at all (a customer arriving builds objects; a steady frame allocates nothing).
+/// frames allocate at all (a steady frame allocates nothing); the frame in which the slowdown check switches shadows
+/// off rebuilds the renderer, and its bytes are reported on their own.
 /// </summary>
 public static class FramesBench
 {
@@ -62,6 +63,7 @@ public static class FramesBench
                     samples.AddBaseline(host, baselineTexts);
                     continue;
                 }
+                var shadowsBefore = host.ShadowsEnabled;
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var cpuBefore = ProcessCpu.Milliseconds();
                 if (!host.RunFrame())
@@ -74,7 +76,8 @@ public static class FramesBench
                     continue;
                 crowd.Keep(game.World);
                 if (++played > WarmUpFrames)
-                    samples.AddGame(host.LastFrame.TotalMilliseconds, host.LastFrame.StepMilliseconds, cpu, allocated, host.Passes);
+                    samples.AddGame(host.LastFrame.TotalMilliseconds, host.LastFrame.StepMilliseconds, cpu, allocated, host.Passes,
+                        rendererRebuilt: host.ShadowsEnabled != shadowsBefore);
             }
             samples.Report(options, host.ShadowsEnabled, crowd.Count);
             return 0;
@@ -123,6 +126,9 @@ internal sealed class FrameSamples(int capacity)
     private readonly List<double>[] passes = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>(capacity)).ToArray();
     private long allocated;
     private int allocatingFrames;
+    // The slowdown check switching shadows off rebuilds the renderer once; counted apart from steady frames.
+    private long rebuildBytes;
+    private int rebuilds;
 
     public int Capacity { get; } = capacity;
     public int GameFrames => totals.Count;
@@ -138,14 +144,22 @@ internal sealed class FrameSamples(int capacity)
         baselineCpu += ProcessCpu.Milliseconds() - cpuBefore;
     }
 
-    public void AddGame(double total, double step, double cpu, long bytes, PassClock clock)
+    public void AddGame(double total, double step, double cpu, long bytes, PassClock clock, bool rendererRebuilt)
     {
         totals.Add(total);
         gameCpu += cpu;
         steps.Add(step);
-        allocated += bytes;
-        if (bytes > 0)
-            allocatingFrames++;
+        if (rendererRebuilt)
+        {
+            rebuildBytes += bytes;
+            rebuilds++;
+        }
+        else
+        {
+            allocated += bytes;
+            if (bytes > 0)
+                allocatingFrames++;
+        }
         for (var p = 0; p < passes.Length; p++)
             passes[p].Add(clock.LastMilliseconds[p]);
     }
@@ -155,7 +169,8 @@ internal sealed class FrameSamples(int capacity)
         foreach (var list in passes.Append(totals).Append(steps).Append(baseline))
             list.Sort();
         Console.WriteLine($"level {options.Level}, {options.Width}x{options.Height}, {GameFrames} frames, shadows {(shadowsOn ? "on" : "off")}, "
-            + $"walkers {walkers}, load {LoadAverage()}, world step p50={Percentile(steps, 0.5):F3} ms, bytes-per-frame={(double)allocated / Math.Max(1, GameFrames):F1} ({allocatingFrames} frames allocate)");
+            + $"walkers {walkers}, load {LoadAverage()}, world step p50={Percentile(steps, 0.5):F3} ms, bytes-per-frame={(double)allocated / Math.Max(1, GameFrames):F1} ({allocatingFrames} frames allocate)"
+            + (rebuilds > 0 ? $", shadows switched off mid-run: {rebuildBytes / 1024.0:F0} KiB once, not counted above" : ""));
         if (options.Breakdown)
             Console.WriteLine("pass-ms " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
                 $"{p.ToString().ToLowerInvariant()} p50={Percentile(passes[(int)p], 0.5):F2} p99={Percentile(passes[(int)p], 0.99):F2}")));
