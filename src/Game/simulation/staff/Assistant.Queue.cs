@@ -104,7 +104,7 @@ public partial class Assistant
 
     /// <summary>
     /// Whether an attending staff member stays at <paramref name="station"/>, given the number of queued
-    /// actions there: an assistance window is open (or a help timed as cleanup runs), nothing is queued
+    /// actions there: an assistance window is open (or a help is under way), nothing is queued
     /// elsewhere, it waits to be cleaned, or it is the register with customers waiting.
     /// </summary>
     public bool HasThingsToDoAtStation(CustomerStation station, int actionsAtStation) =>

@@ -56,10 +56,7 @@ public sealed partial class CustomerStation : Station
     /// <summary>The station waits for staff to clean it; no customer can be placed meanwhile.</summary>
     public bool CleaningStation => Customer is null && info.RequiresCleanup && needsAssistant && AssistProgress <= info.CleanupDuration;
 
-    /// <summary>
-    /// A start or end help is under way for the customer on the station. A station that needs cleaning
-    /// times its help on the cleanup timer, so its assistance window never reads as open meanwhile.
-    /// </summary>
+    /// <summary>A start or end help is due or under way for the customer on the station.</summary>
     public bool InHelpPhase => Customer is not null && !hasCustomerWaitingToBeMoved && RequestedItem is null && needsAssistant
         && (info.AssistAtStart || info.AssistAtEnd);
 
