@@ -64,6 +64,20 @@ public sealed class ShopScreenTests : IDisposable
         harness.Click(Menu.closeButton);
         Assert.False(Menu.IsOpen);
     }
+
+    [Fact]
+    public void The_shop_opened_over_a_tutorial_card_sits_above_it_and_takes_the_taps()
+    {
+        Assert.True(harness.RunUntil(() => harness.FindOrNull<TutorialHighlightUI>() is { IsTopTextShown: true }, 30f));
+        Shop.AddToPurse(200);
+        Menu.Open("locations/salon");
+        harness.StepFrames(2);
+
+        harness.Click(Menu.Cards.Single(c => c.Upgrade?.Id == "warm_stones").buyButton);
+
+        Assert.Equal(80, Shop.Purse);
+        Assert.Same(Menu.SceneObject, Menu.SceneObject.Parent!.Children[^1]);
+    }
 }
 
 public sealed class ShopOnTheMapTests

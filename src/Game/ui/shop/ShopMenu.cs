@@ -62,6 +62,9 @@ public sealed class ShopMenu : Component
         page = Math.Max(0, Array.IndexOf(locations, location));
         shop.Changed -= Refresh;
         shop.Changed += Refresh;
+        // What came up on this screen since it was built (a tutorial's card) stays beneath the open shop.
+        if (SceneObject.Parent is { } screen)
+            SceneObject.SetSiblingIndex(screen.Children.Count - 1);
         SceneObject.SetActive(true);
         Refresh();
     }
