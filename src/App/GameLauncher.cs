@@ -39,15 +39,9 @@ public static class GameLauncher
         {
             window = openWindow?.Invoke(log);
         }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine($"Salon Rush cannot open its window: {e.Message}");
-            return NoWindowExitCode;
-        }
         catch (Exception e)
         {
-            ReportCrash(launch, null, log, e);
-            return CrashExitCode;
+            return Failed(e, null);
         }
         var loaded = loading.GetAwaiter().GetResult();
         if (loaded.Content is not { } content)
@@ -83,20 +77,26 @@ public static class GameLauncher
                 return run(game, owned);
             }
         }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine($"Salon Rush cannot open its window: {e.Message}");
-            return NoWindowExitCode;
-        }
         catch (Exception e)
         {
-            ReportCrash(launch, game, log, e);
-            return CrashExitCode;
+            return Failed(e, game);
         }
         finally
         {
             window?.Dispose();
             AppDomain.CurrentDomain.UnhandledException -= lastWords;
+        }
+
+        // No window to open is the player's machine, not a crash: say so and leave no report.
+        int Failed(Exception e, SalonGame? running)
+        {
+            if (e is WindowUnavailableException)
+            {
+                Console.Error.WriteLine($"Salon Rush cannot open its window: {e.Message}");
+                return NoWindowExitCode;
+            }
+            ReportCrash(launch, running, log, e);
+            return CrashExitCode;
         }
     }
 
