@@ -51,7 +51,7 @@ public sealed class MusicDirectorTests
         Assert.Null(music.Playing);
     }
 
-    // A device that takes everything and plays nothing.
+    // A device that takes everything and plays nothing, yet counts as real: the audio system skips voices on the silent backend.
     private sealed class Device : IAudioBackend
     {
         public bool Initialise() => true;

@@ -51,22 +51,19 @@ internal static class UiFixture
     }
 
     /// <summary>Presses and releases the pointer on the widget's centre, a frame each, as a player's tap.</summary>
-    public static void Click(this GameHarness harness, Widget widget)
-    {
-        harness.PointerPosition = widget.ScreenRect.Center;
-        harness.PointerHeld = false;
-        harness.StepFrames(1);
-        harness.PointerHeld = true;
-        harness.StepFrames(1);
-        harness.PointerHeld = false;
-        harness.StepFrames(1);
-    }
+    public static void Click(this GameHarness harness, Widget widget) => harness.TapAt(widget.ScreenRect.Center);
 
     /// <summary>Presses and releases the pointer at <paramref name="share"/> of the slider's width, as a player's tap on its track.</summary>
     public static void Press(this GameHarness harness, SliderWidget slider, float share)
     {
         var rect = slider.ScreenRect;
-        harness.PointerPosition = new System.Numerics.Vector2(rect.Position.X + rect.Size.X * share, rect.Center.Y);
+        harness.TapAt(new System.Numerics.Vector2(rect.Position.X + rect.Size.X * share, rect.Center.Y));
+    }
+
+    // Up, down and up again at one spot, a frame each.
+    private static void TapAt(this GameHarness harness, System.Numerics.Vector2 position)
+    {
+        harness.PointerPosition = position;
         harness.PointerHeld = false;
         harness.StepFrames(1);
         harness.PointerHeld = true;
