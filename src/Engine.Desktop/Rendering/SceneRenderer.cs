@@ -51,7 +51,6 @@ internal sealed class SceneRenderer : IDisposable
                 shadowMap = new ShadowMap(ShadowMapSize);
                 lit = new InstancedMaterial("lit.vert", "lit.frag", "SHADOWS");
                 lit.BindTexture("shadowMap", MaterialMapIndex.Height, ShaderLocationIndex.MapHeight, shadowMap.DepthTexture);
-                lit.Set("shadowTexel", 1f / ShadowMapSize);
             }
             else
                 lit = new InstancedMaterial("lit.vert", "lit.frag");

@@ -5,7 +5,8 @@ namespace SalonRush.Engine.Desktop.Rendering;
 
 /// <summary>
 /// A depth-only framebuffer seen from the key light, and a second one that keeps what the still
-/// scenery casts, so each frame starts as a copy of it and only what moves is drawn.
+/// scenery casts, so each frame starts as a copy of it and only what moves is drawn. The first is
+/// sampled with depth comparison (<see cref="DepthCompare"/>).
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -14,10 +15,13 @@ internal sealed class ShadowMap : IDisposable
         Size = size;
         Target = DepthTarget(size, out var complete);
         Still = DepthTarget(size, out var stillComplete);
-        if (!complete || !stillComplete)
+        var problem = !complete || !stillComplete ? "The shadow map framebuffer is incomplete on this driver."
+            : !DepthCompare.TryEnable(Target.Depth.Id) ? $"The window library does not share {DepthCompare.Entry}, which the shadow map's comparison needs."
+            : null;
+        if (problem is not null)
         {
             Dispose();
-            throw new InvalidOperationException("The shadow map framebuffer is incomplete on this driver.");
+            throw new InvalidOperationException(problem);
         }
     }
 
