@@ -59,6 +59,49 @@ public sealed class DesktopWindowTests(VirtualScreen screen, ITestOutputHelper o
         }
     }
 
+    // A pillar in the light casts a strip across the open floor: darker than the floor beside it,
+    // both while it counts as moving and once it is kept in the shadow map's still copy.
+    [WindowFact]
+    public void A_pillar_shades_the_floor_behind_it_from_the_light_moving_and_kept_still()
+    {
+        var (world, host) = ScreenshotTool.Open(folder, characters: 0, furniture: 0, maxFps: 0);
+        using (world)
+        using (host)
+        {
+            var pillar = world.Scenes.ActiveScene!.CreateObject("Pillar");
+            pillar.Transform.LocalPosition = new Vector3(2f, 1.5f, -2f);
+            pillar.AddComponent<MeshRenderer>(r => { r.Shape = PrimitiveShape.Box; r.Size = new Vector3(0.5f, 3f, 0.5f); r.Color = DemoScene.Floor; });
+            var camera = world.Scenes.ActiveScene!.FindComponent<Camera>()!;
+            // The demo light travels along (0.45, -1, 0.6): the pillar's middle lands here, the other spot is open floor.
+            var shaded = new Vector3(2.675f, 0f, -1.1f);
+            var open = new Vector3(1.325f, 0f, -1.1f);
+            foreach (var (frames, name) in new[] { (5, "moving"), (2 * Rendering.StaticLayer.JoinInterval + 10, "still") })
+            {
+                for (var i = 0; i < frames; i++)
+                    Assert.True(host.RunFrame());
+                Assert.True(host.ShadowsEnabled);
+                var path = Path.Combine(folder, $"pillar-{name}.png");
+                host.SaveScreenshot(path);
+                var (inShadow, inLight) = (FloorRed(path, camera.WorldToScreenPoint(shaded)), FloorRed(path, camera.WorldToScreenPoint(open)));
+                output.WriteLine($"{name}: red {inShadow} in the pillar's shadow, {inLight} beside it");
+                Assert.True(inShadow < inLight * 0.9f, $"{name}: the floor behind the pillar ({inShadow}) is not darker than beside it ({inLight})");
+            }
+        }
+    }
+
+    private static int FloorRed(string path, Vector3 screen)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            return Raylib.GetImageColor(image, (int)screen.X, (int)screen.Y).R;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     [WindowFact]
     public void The_window_placement_is_remembered_in_the_data_folder()
     {
