@@ -167,8 +167,8 @@ public sealed partial class Customer
         if (subscribedStation == station)
             return;
         UnsubscribeFromStation();
-        station.ItemDelivered += OnItemDelivered;
-        station.PatienceGained += UpdatePatienceValue;
+        station.ItemDelivered += onItemDelivered;
+        station.PatienceGained += onPatienceGained;
         subscribedStation = station;
     }
 
@@ -176,8 +176,8 @@ public sealed partial class Customer
     {
         if (subscribedStation is null)
             return;
-        subscribedStation.ItemDelivered -= OnItemDelivered;
-        subscribedStation.PatienceGained -= UpdatePatienceValue;
+        subscribedStation.ItemDelivered -= onItemDelivered;
+        subscribedStation.PatienceGained -= onPatienceGained;
         subscribedStation = null;
     }
 

@@ -21,6 +21,10 @@ public sealed class CustomerRegisterQueue : Component
     private readonly List<Customer> customersInQueue = [];
     private readonly List<Transform> queuePositions = [];
     private int currentCombo;
+    // Made once: every paying guest joins and leaves the line.
+    private readonly Action<Customer> onMovedFromRegisterQueue;
+
+    public CustomerRegisterQueue() => onMovedFromRegisterQueue = OnMovedFromRegisterQueue;
 
     public CustomerStation? CashRegisterStation { get; set; }
     public int NumberInQueue => customersInQueue.Count;
@@ -42,7 +46,7 @@ public sealed class CustomerRegisterQueue : Component
         if (queuePositions.Count > 0)
             customer.SetTargetPosition(SpotFor(place));
         customersInQueue.Add(customer);
-        customer.MovedFromRegisterQueue += OnMovedFromRegisterQueue;
+        customer.MovedFromRegisterQueue += onMovedFromRegisterQueue;
         if (place == 0)
             CashRegisterStation?.TryAssignCustomer(customer);
         customer.MoneyComboMultiplier = NextMultiplier();
@@ -56,7 +60,7 @@ public sealed class CustomerRegisterQueue : Component
 
     private void OnMovedFromRegisterQueue(Customer customer)
     {
-        customer.MovedFromRegisterQueue -= OnMovedFromRegisterQueue;
+        customer.MovedFromRegisterQueue -= onMovedFromRegisterQueue;
         customersInQueue.Remove(customer);
         if (customer.CurrentPatience <= 0f)
             BreakCombo();
