@@ -39,7 +39,8 @@ public sealed partial class Customer : Component, ICustomerHolder
     private float timeCount;
     private float requestStartTime = float.PositiveInfinity;
     private bool isMovingToExit;
-    private readonly Dictionary<string, float> faceProperties = new(StringComparer.Ordinal);
+    // Room for the service looks she can wear, made as she is built.
+    private readonly Dictionary<string, float> faceProperties = new(4, StringComparer.Ordinal);
     // Made once as she is built: a method group makes a new delegate each time she subscribes.
     private readonly Action<bool> onGamePaused;
     private readonly Action<Customer, Item> onItemDelivered;

@@ -169,6 +169,12 @@ public sealed class CustomerFactory : Component
         if (guestsPrepared || CustomerEntry is not { } entry)
             return;
         guestsPrepared = true;
+        // The day's lists of guests get their room now too, so arrivals and exits grow none.
+        var day = levelData.SpawnSequenceDatas.Count;
+        customers.EnsureCapacity(day);
+        spawnedCustomers.EnsureCapacity(day);
+        exitedCustomers.EnsureCapacity(day);
+        servedCustomerPatience.EnsureCapacity(day);
         foreach (var data in levelData.SpawnSequenceDatas)
             Prepare(data, entry.Transform.Owner.Scene);
     }

@@ -37,7 +37,12 @@ public sealed class CustomerRegisterQueue : Component
     /// <summary>The combo is over: true when a customer gave up in line, false when the register paid everyone.</summary>
     public event Action<bool>? IsComboOver;
 
-    public void AddQueuePosition(Transform position) => queuePositions.Add(position);
+    public void AddQueuePosition(Transform position)
+    {
+        queuePositions.Add(position);
+        // Room for a full line, so joining it in play grows nothing.
+        customersInQueue.EnsureCapacity(queuePositions.Count + 1);
+    }
 
     /// <summary>Puts a customer at the end of the line and fixes its combo multiplier.</summary>
     public void AssignQueueSpot(Customer customer)
