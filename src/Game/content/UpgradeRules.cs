@@ -48,11 +48,17 @@ internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IRea
             errors.Add(fault.File, fault.Line, $"with every upgrade of the location bought, {fault.Message}");
     }
 
-    private static LocationLayout Furnished(LocationLayout layout, List<Upgrade> bought) => layout with
+    private LocationLayout Furnished(LocationLayout layout, List<Upgrade> bought)
     {
-        WaitingSeats = [.. layout.WaitingSeats, .. bought.Select(u => u.Effect).OfType<ExtraSeatUpgrade>().SelectMany(e => e.Seats)],
-        Decorations = [.. layout.Decorations, .. bought.Select(u => u.Effect).OfType<DecorUpgrade>().Select(d => d.Decoration)],
-    };
+        var furnished = layout with
+        {
+            WaitingSeats = [.. layout.WaitingSeats, .. bought.Select(u => u.Effect).OfType<ExtraSeatUpgrade>().SelectMany(e => e.Seats)],
+            Decorations = [.. layout.Decorations, .. bought.Select(u => u.Effect).OfType<DecorUpgrade>().Select(d => d.Decoration)],
+        };
+        // Faults at the room's own spots (its entry, exit and spawn) still point at the room's file.
+        sources.PlaceCopy(furnished, layout);
+        return furnished;
+    }
 
     private IReadOnlyList<ContentError> FaultsOf(LocationLayout layout)
     {
