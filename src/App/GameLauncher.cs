@@ -38,7 +38,8 @@ public static class GameLauncher
         // A fault on another thread (the disk writer) ends the process: leave a report on the way out.
         UnhandledExceptionEventHandler lastWords = (_, e) => ReportCrash(launch, game, log, (Exception)e.ExceptionObject);
         AppDomain.CurrentDomain.UnhandledException += lastWords;
-        var making = Task.Run(() => Make(launch, log, audio, adjust, prepare));
+        using var abandoned = new CancellationTokenSource();
+        var making = Task.Run(() => Make(launch, log, audio, adjust, prepare, abandoned.Token));
         DesktopHost? window = null;
         try
         {
@@ -48,7 +49,9 @@ public static class GameLauncher
             }
             catch
             {
-                // The game was being made meanwhile: it has no window to run in, and the window's fault is the one to tell.
+                // The game was being made meanwhile: it stops before it opens the sound device, or is put
+                // away if it got that far; the window's fault is the one to tell.
+                abandoned.Cancel();
                 making.ContinueWith(static made =>
                 {
                     if (made.IsCompletedSuccessfully)
@@ -95,13 +98,16 @@ public static class GameLauncher
     }
 
     // The content checked against the launch options, and the game made from it; or what is wrong instead.
-    private static Making Make(GameLaunch launch, DevLog log, Func<IAudioBackend>? audio, Func<GameSetup, GameSetup>? adjust, Action<SalonGame>? prepare)
+    private static Making Make(GameLaunch launch, DevLog log, Func<IAudioBackend>? audio, Func<GameSetup, GameSetup>? adjust, Action<SalonGame>? prepare,
+        CancellationToken abandoned)
     {
         var loaded = ContentLoader.Load(launch.ContentDirectory);
         if (loaded.Content is not { } content)
             return new Making(null, ContentCheck.Format(loaded) + "The game cannot start on broken content." + Environment.NewLine, 1);
         if (launch.Level is { } level && (level < 1 || level > content.Levels.Count))
             return new Making(null, $"--level {level} does not exist: the game has levels 1 to {content.Levels.Count}.{Environment.NewLine}", 2);
+        if (abandoned.IsCancellationRequested)
+            return new Making(null, "", 0);
         if (launch.Development)
             log.AttachFile(Path.Combine(launch.DataDirectory, "logs", "dev.log"));
         log.Info($"Seed {launch.Seed}; data in {launch.DataDirectory}.");
