@@ -7,22 +7,20 @@ internal sealed unsafe class IconAtlas : IDisposable
 {
     private readonly Dictionary<string, Rectangle> cells = new(StringComparer.Ordinal);
 
-    public IconAtlas(IconSheet sheet)
+    /// <param name="levels">The sheet's pixels with their smaller levels, made off the window's thread.</param>
+    public IconAtlas(IconSheet sheet, MipChain levels)
     {
         for (var i = 0; i < sheet.Names.Count; i++)
             cells[sheet.Names[i]] = new Rectangle(i % IconSheet.Columns * IconSheet.Cell, i / IconSheet.Columns * IconSheet.Cell, IconSheet.Cell, IconSheet.Cell);
-        fixed (byte* data = sheet.Pixels)
+        fixed (byte* data = levels.Pixels)
         {
-            var image = new Image { Data = data, Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = levels.Width, Height = levels.Height, Mipmaps = levels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture = Raylib.LoadTextureFromImage(image);
         }
-        var texture = Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Texture = texture;
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
     }
 
-    public Texture2D Texture { get; private set; }
+    public Texture2D Texture { get; }
 
     public bool TryGet(string icon, out Rectangle source) => cells.TryGetValue(icon, out source);
 

@@ -17,15 +17,22 @@ internal sealed class UiRenderer : IDisposable
     private readonly HashSet<string> reportedIcons = new(StringComparer.Ordinal);
     private readonly DevLog log;
 
-    public UiRenderer(DevLog log, IconSheet iconSheet)
+    public UiRenderer(DevLog log, UiSources sources)
     {
         this.log = log;
-        icons = new IconAtlas(iconSheet);
-        fonts = new FontSet(log);
+        icons = new IconAtlas(sources.Icons, sources.IconLevels);
+        fonts = new FontSet(sources.Fonts, log);
         layout = new TextLayout(utf8);
     }
 
     public IconAtlas Icons => icons;
+
+    /// <summary>Gives every text its layout ahead of its first drawing, so a display shown in play for the first time makes none.</summary>
+    public void Prepare(List<TextWidget> texts)
+    {
+        foreach (var text in texts)
+            layout.Prepare(text);
+    }
 
     public void Draw(List<Canvas> canvases)
     {

@@ -2,9 +2,10 @@ namespace SalonRush.Engine.Navigation;
 
 /// <summary>
 /// The walkable cells of a map as an 8-connected graph in cell units. A diagonal step needs both
-/// cells beside it walkable, so paths never squeeze past an obstacle's corner.
+/// cells beside it walkable, so paths never squeeze past an obstacle's corner. A struct, so the
+/// search is compiled for it and calls its steps directly rather than through the interface.
 /// </summary>
-public sealed class GridGraph(CellMap map) : IPathGraph
+public readonly struct GridGraph(CellMap map) : IPathGraph
 {
     private const float DiagonalCost = 1.41421356f;
 
@@ -16,8 +17,8 @@ public sealed class GridGraph(CellMap map) : IPathGraph
 
     public int GetNeighbours(int node, Span<int> neighbours, Span<float> costs)
     {
-        var column = Map.ColumnOf(node);
-        var row = Map.RowOf(node);
+        // One division for both, as in the estimate: the search asks for these on every node it opens.
+        var (row, column) = Math.DivRem(node, Map.Columns);
         var east = Map.IsWalkable(column + 1, row);
         var west = Map.IsWalkable(column - 1, row);
         var north = Map.IsWalkable(column, row + 1);
@@ -37,8 +38,10 @@ public sealed class GridGraph(CellMap map) : IPathGraph
     /// <summary>Octile distance: the exact cost on an open grid.</summary>
     public float EstimateCost(int from, int to)
     {
-        var dx = Math.Abs(Map.ColumnOf(from) - Map.ColumnOf(to));
-        var dy = Math.Abs(Map.RowOf(from) - Map.RowOf(to));
+        var (fromRow, fromColumn) = Math.DivRem(from, Map.Columns);
+        var (toRow, toColumn) = Math.DivRem(to, Map.Columns);
+        var dx = Math.Abs(fromColumn - toColumn);
+        var dy = Math.Abs(fromRow - toRow);
         var straight = Math.Abs(dx - dy);
         return straight + DiagonalCost * Math.Min(dx, dy);
     }

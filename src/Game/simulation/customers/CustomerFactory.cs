@@ -32,6 +32,15 @@ public sealed class CustomerFactory : Component
     private int spawnedCustomerCount;
     private bool reportedMissingEntry;
     private bool guestsPrepared;
+    // Made once: a method group makes a new delegate at every subscription, and guests leave all through a level.
+    private readonly Action<Customer> onCustomerDespawned;
+    private readonly Action<float> onCustomerExited;
+
+    public CustomerFactory()
+    {
+        onCustomerDespawned = OnCustomerDespawned;
+        onCustomerExited = AddCustomerExited;
+    }
 
     /// <summary>Every customer spawned in this level, in spawn order; level steps address customers by this index.</summary>
     public IReadOnlyList<Customer> SpawnedCustomers => spawnedCustomers;
@@ -50,6 +59,9 @@ public sealed class CustomerFactory : Component
     public IReadOnlyList<float> ServedCustomerPatience => servedCustomerPatience;
 
     public int ServedCustomers => servedCustomerPatience.Count;
+
+    /// <summary>The entries of <see cref="ExitedCustomers"/> at 0 or below: those who gave up. Counted as they leave, since the level's rules ask every tick.</summary>
+    public int LostCustomers { get; private set; }
 
     public bool LevelComplete { get; private set; }
 
@@ -113,8 +125,8 @@ public sealed class CustomerFactory : Component
         stationManager.LetGoOfCustomers();
         foreach (var customer in customers)
         {
-            customer.Despawn -= OnCustomerDespawned;
-            customer.MoveToExit -= AddCustomerExited;
+            customer.Despawn -= onCustomerDespawned;
+            customer.MoveToExit -= onCustomerExited;
             customer.RemoveFromLevel();
         }
         customers.Clear();
@@ -160,6 +172,12 @@ public sealed class CustomerFactory : Component
         if (guestsPrepared || CustomerEntry is not { } entry)
             return;
         guestsPrepared = true;
+        // The day's lists of guests get their room now too, so arrivals and exits grow none.
+        var day = levelData.SpawnSequenceDatas.Count;
+        customers.EnsureCapacity(day);
+        spawnedCustomers.EnsureCapacity(day);
+        exitedCustomers.EnsureCapacity(day);
+        servedCustomerPatience.EnsureCapacity(day);
         foreach (var data in levelData.SpawnSequenceDatas)
             Prepare(data, entry.Transform.Owner.Scene);
     }
@@ -169,8 +187,8 @@ public sealed class CustomerFactory : Component
         var customer = dependencyResolver.CreateInjected(() => Customer.Prepare(customerTemplate, data.Customer, scene));
         prepared.Add(customer);
         CustomerPrepared?.Invoke(customer);
-        customer.Despawn += OnCustomerDespawned;
-        customer.MoveToExit += AddCustomerExited;
+        customer.Despawn += onCustomerDespawned;
+        customer.MoveToExit += onCustomerExited;
     }
 
     private bool HasEntry()
@@ -194,15 +212,18 @@ public sealed class CustomerFactory : Component
     {
         exitedCustomers.Add(patience);
         if (patience <= 0f)
+        {
+            LostCustomers++;
             return;
+        }
         servedCustomerPatience.Add(patience);
         CustomerServedChanged?.Invoke(ServedCustomers);
     }
 
     private void OnCustomerDespawned(Customer customer)
     {
-        customer.Despawn -= OnCustomerDespawned;
-        customer.MoveToExit -= AddCustomerExited;
+        customer.Despawn -= onCustomerDespawned;
+        customer.MoveToExit -= onCustomerExited;
         activeCustomerCount--;
         customers.Remove(customer);
         if (!LevelComplete && activeCustomerCount <= 0 && spawnedCustomerCount >= levelData.SpawnSequenceDatas.Count)

@@ -12,6 +12,8 @@ public sealed class StationFactory : Component
     [Inject] private LevelData levelData = null!;
 
     private readonly List<Station> stations = [];
+    private readonly List<CustomerStation> serviceStations = [];
+    private readonly List<ItemStation> itemStations = [];
     private readonly Dictionary<StationInfo, int> stationCounts = [];
     private readonly Dictionary<StationInfo, int> stationMaxes = [];
     private readonly List<StationInfo> orderedStations = [];
@@ -23,6 +25,11 @@ public sealed class StationFactory : Component
 
     public int MoneyEarned { get; private set; }
     public IReadOnlyList<Station> Stations => stations;
+
+    // The bot reads these every frame: by kind, in registration order, and as lists rather than
+    // through the interface, so its look at the room costs no type tests or interface calls.
+    internal List<CustomerStation> ServiceStations => serviceStations;
+    internal List<ItemStation> ItemStations => itemStations;
 
     /// <summary>The service types in the order customers visit them; the register is never among them.</summary>
     public IReadOnlyList<StationInfo> OrderedStations => orderedStations;
@@ -64,9 +71,18 @@ public sealed class StationFactory : Component
                 stationCounts[type] = count + 1;
             }
             if (!orderedStations.Contains(type) && station is CustomerStation { Info.IsRegister: false })
+            {
                 orderedStations.Add(type);
+                // Room for a guest's draw over every service, so her first request grows nothing.
+                drawBuffer.EnsureCapacity(orderedStations.Count);
+                drawnOrder.EnsureCapacity(orderedStations.Count);
+            }
         }
         stations.Add(station);
+        if (station is CustomerStation service)
+            serviceStations.Add(service);
+        else if (station is ItemStation shelf)
+            itemStations.Add(shelf);
         StationRegistered?.Invoke(station);
         if (station is CustomerStation customerStation)
             customerStation.CustomerSatisfied += AddMoney;

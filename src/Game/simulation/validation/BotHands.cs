@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SalonRush.Engine;
 
 namespace SalonRush.Game.Simulation;
@@ -10,8 +11,10 @@ namespace SalonRush.Game.Simulation;
 /// </summary>
 public sealed class BotHands(BotProfile profile, IRandomSource random, Action<BotCommand> apply)
 {
-    private readonly Dictionary<BotCommand, Noticed> noticed = [];
-    private readonly List<BotOption> ready = [];
+    // Room for a busy salon's options from the start, so the first of them grow nothing in play.
+    // The comparer is taken now too: the default one for a key type is made on first use.
+    private readonly Dictionary<BotCommand, Noticed> noticed = new(BotPlanner.RoomForOptions, EqualityComparer<BotCommand>.Default);
+    private readonly List<BotOption> ready = new(BotPlanner.RoomForOptions);
     private BotCommand? gesture;
     private float gestureEnds;
     private Vector3 finger;
@@ -55,8 +58,8 @@ public sealed class BotHands(BotProfile profile, IRandomSource random, Action<Bo
     {
         foreach (var option in options)
         {
-            var seenAt = noticed.TryGetValue(option.Command, out var known) ? known.ReadyAt : now + Reaction();
-            noticed[option.Command] = new Noticed(seenAt, frame, option);
+            ref var known = ref CollectionsMarshal.GetValueRefOrAddDefault(noticed, option.Command, out var seen);
+            known = new Noticed(seen ? known.ReadyAt : now + Reaction(), frame, option);
         }
         // Things that are no longer there are forgotten; if they come back they are noticed afresh.
         foreach (var (command, known) in noticed)
