@@ -30,7 +30,7 @@ internal sealed class PanelDrawer
     public void Shadow(RectF face, float radius, float drop, Raylib_cs.Color tint)
     {
         geometry.Clear();
-        geometry.ShadowBand(face, radius, drop);
+        geometry.ShadowStrip(face, radius, drop);
         Emit(tint);
     }
 

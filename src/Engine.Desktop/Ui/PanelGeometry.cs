@@ -8,7 +8,7 @@ namespace SalonRush.Engine.Desktop.Ui;
 /// software rasteriser shades every 4×4 block a triangle touches once per triangle, so thin slivers
 /// and layers hidden under others cost far more than the pixels they add. A rounded box is three
 /// boxes and four corner fans with as few segments as keep the arc within a quarter pixel; a drop
-/// shadow is only the band that shows below its face; a pie is one fan. They come as quads, as
+/// shadow is only the strip that shows below its face; a pie is one fan. They come as quads, as
 /// raylib's own shapes do (a fan's quad holds two of its triangles), wound the same way, so a panel
 /// joins the draw call of the shapes, icons and texts around it. The list is reused, so building a
 /// panel makes no garbage.
@@ -57,34 +57,32 @@ internal sealed class PanelGeometry
     }
 
     /// <summary>
-    /// What shows of the face's shadow, the face moved <paramref name="drop"/> down, once the face is
-    /// drawn over it: the rows from where the face's lower corners begin to curve down to the
-    /// shadow's bottom edge. A face too short for that band gets its whole shadow.
+    /// What shows of the face's shadow, the face moved <paramref name="drop"/> straight down, once
+    /// the face is drawn over it: in every column the shadow shows for <paramref name="drop"/>
+    /// pixels below the face's bottom edge, so it is a strip of that height along the bottom edge
+    /// and its rounded corners. A face shorter than its straight sides plus the drop shows more of
+    /// its shadow than that and gets the whole of it.
     /// </summary>
-    public void ShadowBand(RectF face, float radius, float drop)
+    public void ShadowStrip(RectF face, float radius, float drop)
     {
-        var (min, max) = (face.Position, face.Max);
-        var r = Math.Clamp(radius, 0f, MathF.Min(face.Size.X, face.Size.Y) / 2f);
         if (drop <= 0f)
             return;
+        var (min, max) = (face.Position, face.Max);
+        var r = Math.Clamp(radius, 0f, MathF.Min(face.Size.X, face.Size.Y) / 2f);
         if (r <= 0.5f)
         {
             Quad(new Vector2(min.X, max.Y), new Vector2(max.X, max.Y + drop));
             return;
         }
-        // Above the band the shadow's straight sides lie under the face's; the shadow's own top
-        // corners end above the band only if the face is tall enough.
-        if (face.Size.Y < 2f * r + drop)
+        if (face.Size.Y - 2f * r < drop)
         {
             RoundedBox(face with { Position = face.Position + new Vector2(0f, drop) }, r);
             return;
         }
-        var bottom = max.Y + drop;
-        Quad(new Vector2(min.X, max.Y - r), new Vector2(max.X, bottom - r));
-        Quad(new Vector2(min.X + r, bottom - r), new Vector2(max.X - r, bottom));
         var segments = SegmentsPerQuarter(r);
-        Fan(new Vector2(max.X - r, bottom - r), r, 0f, MathF.PI / 2f, segments);
-        Fan(new Vector2(min.X + r, bottom - r), r, MathF.PI / 2f, MathF.PI / 2f, segments);
+        DroppedArc(new Vector2(min.X + r, max.Y - r), r, MathF.PI, drop, segments);
+        Quad(new Vector2(min.X + r, max.Y), new Vector2(max.X - r, max.Y + drop));
+        DroppedArc(new Vector2(max.X - r, max.Y - r), r, MathF.PI / 2f, drop, segments);
     }
 
     /// <summary>A clockwise share of a disc from twelve o'clock.</summary>
@@ -95,6 +93,21 @@ internal sealed class PanelGeometry
             return;
         var segments = Math.Max(1, (int)MathF.Ceiling(4 * SegmentsPerQuarter(radius) * fill));
         Fan(centre, radius, -MathF.PI / 2f, MathF.Tau * fill, segments);
+    }
+
+    // A lower quarter arc, left to right from the given angle, with the arc moved down by drop
+    // beneath it: one four-sided column per segment.
+    private void DroppedArc(Vector2 centre, float radius, float start, float drop, int segments)
+    {
+        Reserve(segments * 4);
+        var down = new Vector2(0f, drop);
+        var left = Arc(centre, radius, start);
+        for (var i = 1; i <= segments; i++)
+        {
+            var right = Arc(centre, radius, start - MathF.PI / 2f * i / segments);
+            Add(left, left + down, right + down, right);
+            left = right;
+        }
     }
 
     // Angles grow clockwise on the screen (y points down), from the +x axis.

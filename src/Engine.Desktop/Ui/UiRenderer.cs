@@ -53,7 +53,7 @@ internal sealed class UiRenderer : IDisposable
             switch (components[i])
             {
                 case CutoutImageWidget { Enabled: true } panel: DrawCutout(panel, scale, alpha); break;
-                case ImageWidget { Enabled: true } image: DrawImage(image, alpha); break;
+                case ImageWidget { Enabled: true } image: DrawImage(image, scale, alpha); break;
                 case TextWidget { Enabled: true } text: DrawText(text, scale, alpha); break;
             }
         }
@@ -62,7 +62,7 @@ internal sealed class UiRenderer : IDisposable
             DrawTree(children[i], scale, alpha);
     }
 
-    private void DrawImage(ImageWidget image, float alpha)
+    private void DrawImage(ImageWidget image, float scale, float alpha)
     {
         var rect = image.ScreenRect;
         var tint = ToRaylib(image.Tint, alpha);
@@ -70,7 +70,7 @@ internal sealed class UiRenderer : IDisposable
         if (tint.A == 0 || fill <= 0f || rect.Size.X <= 0 || rect.Size.Y <= 0)
             return;
         if (image.Icon is null)
-            DrawPanel(image, rect, tint, fill, alpha);
+            DrawPanel(image, rect, tint, fill, scale, alpha);
         else if (icons.TryGet(image.Icon, out var cell))
             DrawIcon(image.FillMethod, rect, cell, tint, fill);
         else if (reportedIcons.Add(image.Icon))
@@ -85,9 +85,8 @@ internal sealed class UiRenderer : IDisposable
             cutouts.Draw(panel, rect, tint, scale, alpha);
     }
 
-    private void DrawPanel(ImageWidget image, RectF rect, Raylib_cs.Color tint, float fill, float alpha)
+    private void DrawPanel(ImageWidget image, RectF rect, Raylib_cs.Color tint, float fill, float scale, float alpha)
     {
-        var scale = image.Canvas?.ScaleFactor ?? 1f;
         if (image.FillMethod == FillMethod.Radial)
         {
             panels.Pie(rect.Center, MathF.Min(rect.Size.X, rect.Size.Y) / 2, fill, tint);
