@@ -10,7 +10,7 @@ namespace SalonRush.Bench;
 /// <summary>
 /// How long a launch takes to show the first level's opening screen in full, in the real window (run it
 /// under a virtual screen): <c>startup [--data DIR]</c>. Counts from the process start, and gives the window (with
-/// its fonts, icon atlas and shaders) on its own; as in a player's launch, the content loads meanwhile. Without --data each run is a first launch on a fresh data
+/// its fonts, icon atlas and shaders) on its own; as in a player's launch, the game is made meanwhile. Without --data each run is a first launch on a fresh data
 /// folder; with it the folder is kept, so from the second run on it is a later launch (icons read back, not painted).
 /// </summary>
 public static class StartupBench
@@ -25,15 +25,19 @@ public static class StartupBench
         try
         {
             using var log = new DevLog(Console.Error, LogLevel.Warning);
-            // As a player's launch: the content loads while the window opens.
-            var setup = Task.Run(() => ShippedContent.Setup(data, seed: 7, launchLevelIndex: 0));
+            // As a player's launch: the content loads, and the game is made and readied, while the window opens.
+            var making = Task.Run(() =>
+            {
+                var made = new SalonGame(ShippedContent.Setup(data, seed: 7, launchLevelIndex: 0), log);
+                made.Sounds.Preload(made.Setup.Content.SoundRecipes.Values, made.Audio);
+                made.Boot();
+                return made;
+            });
             var window = Stopwatch.StartNew();
             using var host = new DesktopHost(new DesktopHostOptions { DataFolder = data, RememberPlacement = false }, log);
             window.Stop();
-            using var game = new SalonGame(setup.GetAwaiter().GetResult(), log);
+            using var game = making.GetAwaiter().GetResult();
             host.Attach(game.World);
-            game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
-            game.Boot();
             for (var frame = 0; frame < MaxFrames && host.RunFrame(); frame++)
             {
                 if (!FirstScreenShownInFull(game))

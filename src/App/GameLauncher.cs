@@ -19,57 +19,54 @@ public static class GameLauncher
     /// <param name="audio">The sound device to play on; none runs silent (headless).</param>
     /// <param name="adjust">Changes to the setup a command needs (the validator bot for screenshots).</param>
     public static int Run(GameLaunch launch, Func<SalonGame, int> run, Func<IAudioBackend>? audio = null, Func<GameSetup, GameSetup>? adjust = null) =>
-        Launch(launch, openWindow: null, (game, _) => run(game), audio, adjust);
+        Launch(launch, openWindow: null, (game, _) => run(game), audio, adjust, prepare: null);
 
     /// <summary>
     /// As <see cref="Run"/>, in the game's window, which opens (fonts, icons and all) while the content
-    /// loads, so the first screen comes that much sooner. <paramref name="run"/> owns the window.
+    /// loads and the game is made from it, so the first screen comes that much sooner. <paramref name="prepare"/>
+    /// readies the game on that loading thread; <paramref name="run"/> owns the window.
     /// </summary>
-    public static int RunInWindow(GameLaunch launch, Func<DevLog, DesktopHost> openWindow, Func<SalonGame, DesktopHost, int> run,
+    public static int RunInWindow(GameLaunch launch, Func<DevLog, DesktopHost> openWindow, Action<SalonGame> prepare, Func<SalonGame, DesktopHost, int> run,
         Func<IAudioBackend>? audio = null, Func<GameSetup, GameSetup>? adjust = null) =>
-        Launch(launch, openWindow, (game, window) => run(game, window!), audio, adjust);
+        Launch(launch, openWindow, (game, window) => run(game, window!), audio, adjust, prepare);
 
     private static int Launch(GameLaunch launch, Func<DevLog, DesktopHost>? openWindow, Func<SalonGame, DesktopHost?, int> run,
-        Func<IAudioBackend>? audio, Func<GameSetup, GameSetup>? adjust)
+        Func<IAudioBackend>? audio, Func<GameSetup, GameSetup>? adjust, Action<SalonGame>? prepare)
     {
         using var log = new DevLog(Console.Error, launch.Development ? LogLevel.Debug : LogLevel.Info);
-        var loading = Task.Run(() => ContentLoader.Load(launch.ContentDirectory));
-        DesktopHost? window = null;
-        try
-        {
-            window = openWindow?.Invoke(log);
-        }
-        catch (Exception e)
-        {
-            return Failed(e, null);
-        }
-        var loaded = loading.GetAwaiter().GetResult();
-        if (loaded.Content is not { } content)
-        {
-            window?.Dispose();
-            Console.Error.Write(ContentCheck.Format(loaded));
-            Console.Error.WriteLine("The game cannot start on broken content.");
-            return 1;
-        }
-        if (launch.Level is { } level && (level < 1 || level > content.Levels.Count))
-        {
-            window?.Dispose();
-            Console.Error.WriteLine($"--level {level} does not exist: the game has levels 1 to {content.Levels.Count}.");
-            return 2;
-        }
-        if (launch.Development)
-            log.AttachFile(Path.Combine(launch.DataDirectory, "logs", "dev.log"));
-        log.Info($"Seed {launch.Seed}; data in {launch.DataDirectory}.");
         SalonGame? game = null;
         // A fault on another thread (the disk writer) ends the process: leave a report on the way out.
         UnhandledExceptionEventHandler lastWords = (_, e) => ReportCrash(launch, game, log, (Exception)e.ExceptionObject);
         AppDomain.CurrentDomain.UnhandledException += lastWords;
+        using var abandoned = new CancellationTokenSource();
+        var making = Task.Run(() => Make(launch, log, audio, adjust, prepare, abandoned.Token));
+        DesktopHost? window = null;
         try
         {
-            var setup = GameSetupFactory.FromContent(content, launch.DataDirectory, launch.Seed, launch.Development, launch.Level - 1);
-            if (adjust is not null)
-                setup = adjust(setup);
-            using (game = new SalonGame(setup, log, audio?.Invoke()))
+            try
+            {
+                window = openWindow?.Invoke(log);
+            }
+            catch
+            {
+                // The game was being made meanwhile: it stops before it opens the sound device, or is put
+                // away if it got that far; the window's fault is the one to tell.
+                abandoned.Cancel();
+                making.ContinueWith(static made =>
+                {
+                    if (made.IsCompletedSuccessfully)
+                        made.Result.Game?.Dispose();
+                }).Wait();
+                throw;
+            }
+            var made = making.GetAwaiter().GetResult();
+            if (made.Game is null)
+            {
+                window?.Dispose();
+                Console.Error.Write(made.Refusal);
+                return made.ExitCode;
+            }
+            using (game = made.Game)
             {
                 // From here the run owns the window.
                 var owned = window;
@@ -99,6 +96,38 @@ public static class GameLauncher
             return CrashExitCode;
         }
     }
+
+    // The content checked against the launch options, and the game made from it; or what is wrong instead.
+    private static Making Make(GameLaunch launch, DevLog log, Func<IAudioBackend>? audio, Func<GameSetup, GameSetup>? adjust, Action<SalonGame>? prepare,
+        CancellationToken abandoned)
+    {
+        var loaded = ContentLoader.Load(launch.ContentDirectory);
+        if (loaded.Content is not { } content)
+            return new Making(null, ContentCheck.Format(loaded) + "The game cannot start on broken content." + Environment.NewLine, 1);
+        if (launch.Level is { } level && (level < 1 || level > content.Levels.Count))
+            return new Making(null, $"--level {level} does not exist: the game has levels 1 to {content.Levels.Count}.{Environment.NewLine}", 2);
+        if (abandoned.IsCancellationRequested)
+            return new Making(null, "", 0);
+        if (launch.Development)
+            log.AttachFile(Path.Combine(launch.DataDirectory, "logs", "dev.log"));
+        log.Info($"Seed {launch.Seed}; data in {launch.DataDirectory}.");
+        var setup = GameSetupFactory.FromContent(content, launch.DataDirectory, launch.Seed, launch.Development, launch.Level - 1);
+        if (adjust is not null)
+            setup = adjust(setup);
+        var game = new SalonGame(setup, log, audio?.Invoke());
+        try
+        {
+            prepare?.Invoke(game);
+            return new Making(game, "", 0);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    private readonly record struct Making(SalonGame? Game, string Refusal, int ExitCode);
 
     private static void ReportCrash(GameLaunch launch, SalonGame? game, DevLog log, Exception fault)
     {

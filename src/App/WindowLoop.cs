@@ -12,16 +12,26 @@ namespace SalonRush.App;
 public static class WindowLoop
 {
     /// <param name="driver">Moves the pointer instead of the mouse (the window test's scripted player).</param>
-    public static int Play(SalonGame game, IInputDriver? driver = null) =>
-        Play(game, new DesktopHost(Options(game.Setup.DataDirectory, () => game, fixedStep: null, driver: driver), game.World.Log));
+    public static int Play(SalonGame game, IInputDriver? driver = null)
+    {
+        using var host = new DesktopHost(game.World, Options(game.Setup.DataDirectory, () => game, fixedStep: null, driver: driver));
+        Prepare(game);
+        host.Run();
+        return 0;
+    }
 
-    /// <summary>The game in <paramref name="window"/>, opened ahead of it and without a world yet (<see cref="OpenForPlayer"/>); the window is closed at the end.</summary>
+    /// <summary>Readies a game for its window, on any thread (the player's launch does it while the window opens): its sounds made, its start scene opened.</summary>
+    public static void Prepare(SalonGame game)
+    {
+        game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
+        game.Boot();
+    }
+
+    /// <summary>The game, <see cref="Prepare"/>d, in <paramref name="window"/>, opened ahead of it and without a world yet (<see cref="OpenForPlayer"/>); the window is closed at the end.</summary>
     public static int Play(SalonGame game, DesktopHost window)
     {
         using var host = window;
         host.Attach(game.World);
-        game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
-        game.Boot();
         host.Run();
         return 0;
     }
@@ -35,8 +45,7 @@ public static class WindowLoop
     {
         var autoplay = new PointerAutoplay(game, levels, game.World.Log.Info);
         using var host = Open(game, fixedStep: null, driver: autoplay);
-        game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
-        game.Boot();
+        Prepare(game);
         game.World.Time.TimeScale = timeScale;
         host.Run();
         return autoplay.Finished ? 0 : 1;

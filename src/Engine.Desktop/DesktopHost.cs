@@ -50,8 +50,8 @@ public sealed class DesktopHost : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
         NativeHeap.KeepFreedMemory();
-        // The icons are read back (or painted) while the window opens; only their upload needs it.
-        var iconSheet = Task.Run(() => IconSheet.Load(Path.Combine(options.DataFolder, "cache"), log));
+        // The icons are read back (or painted) and the fonts drawn while the window opens; only their upload needs it.
+        var uiSources = UiSources.Prepare(Path.Combine(options.DataFolder, "cache"), log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -65,7 +65,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             sceneRenderer = CreateSceneRenderer();
-            uiRenderer = new UiRenderer(log, iconSheet.GetAwaiter().GetResult());
+            uiRenderer = new UiRenderer(log, uiSources.GetAwaiter().GetResult());
         }
         catch
         {

@@ -44,7 +44,7 @@ public static class PlayCommand
             if (!result.GetValue(headless))
             {
                 SalonGame? shown = null;
-                return GameLauncher.RunInWindow(launch, log => WindowLoop.OpenForPlayer(launch.DataDirectory, log, () => shown),
+                return GameLauncher.RunInWindow(launch, log => WindowLoop.OpenForPlayer(launch.DataDirectory, log, () => shown), WindowLoop.Prepare,
                     (game, window) => WindowLoop.Play(shown = game, window), static () => new RaylibAudioBackend(), static setup => setup with { PlayerRun = true });
             }
             var duration = result.GetValue(seconds);

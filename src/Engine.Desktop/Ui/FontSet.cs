@@ -10,12 +10,11 @@ internal sealed class FontSet : IDisposable
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
 
-    public FontSet(DevLog log)
+    /// <summary>The fonts found and drawn by <see cref="Draw"/> (on any thread), now given their textures.</summary>
+    public FontSet(FontSources sources, DevLog log)
     {
-        // Latin-1 covers the accented letters of the game's languages; a few signs besides.
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x20AC, 0x2026, 0x2019, 0x201C, 0x201D, 0x2013]).ToArray();
-        (Regular, ownsRegular) = Load(FontLocator.Find(bold: false), codepoints, log);
-        (Bold, ownsBold) = Load(FontLocator.Find(bold: true), codepoints, log);
+        (Regular, ownsRegular) = Upload(sources.RegularPath, sources.Regular, log);
+        (Bold, ownsBold) = Upload(sources.BoldPath, sources.Bold, log);
         if (!ownsBold)
             Bold = Regular;
     }
@@ -23,18 +22,34 @@ internal sealed class FontSet : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
-    private static (Font, bool) Load(string? path, int[] codepoints, DevLog log)
+    /// <summary>Finds the system's regular and bold fonts and draws their glyphs; the slow half of loading them, done while the window opens.</summary>
+    public static FontSources Draw()
     {
-        if (path is not null)
+        // Latin-1 covers the accented letters of the game's languages; a few signs besides.
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x20AC, 0x2026, 0x2019, 0x201C, 0x201D, 0x2013]).ToArray();
+        var bold = Task.Run(() => Find(bold: true, codepoints));
+        var (regularPath, regular) = Find(bold: false, codepoints);
+        var (boldPath, boldFont) = bold.GetAwaiter().GetResult();
+        return new FontSources(regularPath, regular, boldPath, boldFont);
+    }
+
+    private static (string? Path, RasterFont? Drawn) Find(bool bold, int[] codepoints) =>
+        FontLocator.Find(bold) is { } path ? (path, RasterFont.Draw(path, AtlasSize, codepoints)) : (null, null);
+
+    private static (Font, bool) Upload(string? path, RasterFont? drawn, DevLog log)
+    {
+        if (drawn is not null)
         {
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            var font = drawn.Upload();
+            if (font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return (font, true);
             }
-            log.Warning($"The font '{path}' could not be loaded; using the built-in font.");
+            Raylib.UnloadFont(font);
         }
+        if (path is not null)
+            log.Warning($"The font '{path}' could not be loaded; using the built-in font.");
         else
             log.Info("No TrueType font found on this system; using the built-in font.");
         return (Raylib.GetFontDefault(), false);
@@ -48,3 +63,6 @@ internal sealed class FontSet : IDisposable
             Raylib.UnloadFont(Regular);
     }
 }
+
+/// <summary>The system's fonts as found (a path, or none) and drawn (none when the file would not load).</summary>
+internal sealed record FontSources(string? RegularPath, RasterFont? Regular, string? BoldPath, RasterFont? Bold);

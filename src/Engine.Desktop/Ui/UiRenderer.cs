@@ -18,11 +18,11 @@ internal sealed class UiRenderer : IDisposable
     private readonly HashSet<string> reportedIcons = new(StringComparer.Ordinal);
     private readonly DevLog log;
 
-    public UiRenderer(DevLog log, IconSheet iconSheet)
+    public UiRenderer(DevLog log, UiSources sources)
     {
         this.log = log;
-        icons = new IconAtlas(iconSheet);
-        fonts = new FontSet(log);
+        icons = new IconAtlas(sources.Icons, sources.IconLevels);
+        fonts = new FontSet(sources.Fonts, log);
         layout = new TextLayout(utf8);
     }
 

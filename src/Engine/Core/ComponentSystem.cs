@@ -15,6 +15,8 @@ public sealed class ComponentSystem
     private readonly List<Component> destroyComponents = [];
     private readonly List<Component> renewing = [];
     private long nextCreationIndex;
+    private int updaters;
+    private int lateUpdaters;
     private bool listsNeedCompacting;
 
     private static readonly Comparison<Component> startOrder = static (a, b) =>
@@ -31,6 +33,12 @@ public sealed class ComponentSystem
     {
         component.CreationIndex = nextCreationIndex++;
         component.Traits = ComponentTraits.For(component.GetType());
+        // Room for every stepped component there is, awake or not: one built asleep (a guest before
+        // her arrival) joins the lists without growing them when she wakes.
+        if (component.Traits.HasUpdate)
+            updating.EnsureCapacity(++updaters);
+        if (component.Traits.HasLateUpdate)
+            lateUpdating.EnsureCapacity(++lateUpdaters);
         component.RunCreate();
         RefreshLiveState(component);
     }
@@ -210,6 +218,10 @@ public sealed class ComponentSystem
             component.RunDisable();
         }
         component.IsDestroyed = true;
+        if (component.Traits.HasUpdate)
+            updaters--;
+        if (component.Traits.HasLateUpdate)
+            lateUpdaters--;
         world.Routines.StopAll(component);
         component.RunDestroy();
         component.SceneObject.RemoveComponent(component);

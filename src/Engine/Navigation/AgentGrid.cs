@@ -27,6 +27,14 @@ internal sealed class AgentGrid
     private Vector2 origin;
     private long builtFrame = -1;
 
+    public AgentGrid()
+    {
+        // The runtime makes its sorter for ints on the first sort anyone asks of it: asked here, as the
+        // level loads, rather than when walkers first meet in play.
+        Span<int> first = stackalloc int[] { 1, 0 };
+        first.Sort();
+    }
+
     /// <summary>The fastest any agent can move (sidestepping included) and the widest any agent is, as of the latest build.</summary>
     public float TopSpeed { get; private set; }
     public float WidestRadius { get; private set; }

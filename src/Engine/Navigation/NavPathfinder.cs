@@ -9,7 +9,9 @@ namespace SalonRush.Engine.Navigation;
 public sealed class NavPathfinder
 {
     private readonly AStarSearch search = new();
-    private readonly List<int> cells = [];
+    private readonly List<int> cells;
+    // Every cell of a walk before smoothing: kept here, so a walker's own list only ever holds the few corners left.
+    private readonly List<Vector3> unsmoothed;
     private readonly GridGraph graph;
     private readonly Queue<int> flood = new();
     private bool[] flooded = [];
@@ -18,6 +20,9 @@ public sealed class NavPathfinder
     {
         Grid = grid;
         graph = new GridGraph(grid.Map);
+        // No walk crosses more cells than the floor has, so a long first walk in play grows nothing.
+        cells = new(grid.Map.Count);
+        unsmoothed = new(grid.Map.Count);
     }
 
     public WalkableGrid Grid { get; }
@@ -49,10 +54,14 @@ public sealed class NavPathfinder
             corners.Clear();
             return false;
         }
+        unsmoothed.Clear();
+        unsmoothed.Add(start);
         for (var i = 1; i < cells.Count - 1; i++)
-            corners.Add(Grid.CellCenter(cells[i]));
-        corners.Add(goal);
-        PathSmoother.Smooth(corners, Grid);
+            unsmoothed.Add(Grid.CellCenter(cells[i]));
+        unsmoothed.Add(goal);
+        PathSmoother.Smooth(unsmoothed, Grid);
+        corners.Clear();
+        corners.AddRange(unsmoothed);
         return true;
     }
 

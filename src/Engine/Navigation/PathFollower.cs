@@ -7,7 +7,8 @@ internal sealed class PathFollower
 {
     private int next;
 
-    public List<Vector3> Corners { get; } = [];
+    // Room for a smoothed walk round the furniture, made with the walker rather than on her first walk.
+    public List<Vector3> Corners { get; } = new(16);
 
     public bool HasCornersLeft => next < Corners.Count;
 

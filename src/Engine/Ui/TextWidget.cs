@@ -11,7 +11,8 @@ public class TextWidget : Widget
     private const int MinimumBuffer = 16;
 
     private string? text = "";
-    private char[] buffer = [];
+    // Made with the widget, so the first figure a kept display shows costs nothing new either.
+    private char[] buffer = new char[MinimumBuffer];
     private int length;
 
     public string Text

@@ -13,7 +13,21 @@ internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IRea
         foreach (var upgrade in upgrades) CheckOne(upgrade);
         foreach (var crowded in upgrades.GroupBy(u => u.Location).Where(g => g.Count() > Upgrade.MostPerLocation))
             Report(crowded.ElementAt(Upgrade.MostPerLocation), "location", $"location '{crowded.Key}' sells {crowded.Count()} upgrades; its shop page holds {Upgrade.MostPerLocation}");
-        foreach (var (path, layout) in layouts) CheckFurnished(layout, upgrades.Where(u => u.Location == path).ToList());
+        var rooms = layouts
+            .Select(pair => (Layout: pair.Value, Placing: upgrades.Where(u => u.Location == pair.Key && u.Effect is ExtraSeatUpgrade or DecorUpgrade).ToList()))
+            .Where(room => room.Placing.Count > 0)
+            .ToList();
+        // Each walk of a furnished room stands alone, and a launch waits for them all: they run side by
+        // side, and their faults are told in the order they were asked for.
+        var walks = rooms.SelectMany(room => FurnishedRooms(room.Layout, room.Placing)).ToArray();
+        var faults = new IReadOnlyList<ContentError>[walks.Length];
+        Parallel.For(0, walks.Length, i => faults[i] = FaultsOf(walks[i]));
+        var next = 0;
+        foreach (var (_, placing) in rooms)
+        {
+            CheckFurnished(placing, faults.AsSpan(next, placing.Count + 2));
+            next += placing.Count + 2;
+        }
     }
 
     private void CheckOne(Upgrade upgrade)
@@ -30,23 +44,27 @@ internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IRea
 
     // The seats and pieces of a location's upgrades must fit its room, each alone and all together.
     // Faults the room already has on its own are reported once, by the layout's check; a spot of the
-    // room that one upgrade shuts in is reported at that upgrade, since that is what to move.
-    private void CheckFurnished(LocationLayout layout, List<Upgrade> upgrades)
+    // room that one upgrade shuts in is reported at that upgrade, since that is what to move. The
+    // walks' faults come in the order FurnishedRooms gives the rooms.
+    private void CheckFurnished(List<Upgrade> placing, ReadOnlySpan<IReadOnlyList<ContentError>> faults)
     {
-        var placing = upgrades.Where(u => u.Effect is ExtraSeatUpgrade or DecorUpgrade).ToList();
-        if (placing.Count == 0) return;
-        var known = FaultsOf(layout).ToHashSet();
-        foreach (var upgrade in placing)
+        var known = faults[0].ToHashSet();
+        for (var i = 0; i < placing.Count; i++)
         {
-            foreach (var fault in FaultsOf(Furnished(layout, [upgrade])).Where(known.Add))
+            var upgrade = placing[i];
+            foreach (var fault in faults[i + 1].Where(known.Add))
             {
                 if (fault.File == sources.Find(upgrade).File) errors.Add(fault.File, fault.Line, fault.Message);
                 else Report(upgrade, "effect", $"with upgrade '{upgrade.Id}' bought, {fault.Message} ({Path.GetFileName(fault.File)}:{fault.Line})");
             }
         }
-        foreach (var fault in FaultsOf(Furnished(layout, placing)).Where(known.Add))
+        foreach (var fault in faults[placing.Count + 1].Where(known.Add))
             errors.Add(fault.File, fault.Line, $"with every upgrade of the location bought, {fault.Message}");
     }
+
+    // The room as it is, with each upgrade bought alone, and with all of them bought.
+    private static IEnumerable<LocationLayout> FurnishedRooms(LocationLayout layout, List<Upgrade> placing) =>
+        [layout, .. placing.Select(upgrade => Furnished(layout, [upgrade])), Furnished(layout, placing)];
 
     private static LocationLayout Furnished(LocationLayout layout, List<Upgrade> bought) => layout with
     {

@@ -25,6 +25,10 @@ public sealed class CustomerAnimation : Component
     [Inject] private TimeManager timeManager = null!;
 
     private Animator? animator;
+    // Made once as the guest is built, not at every arrival and leaving.
+    private readonly Action<bool> onGamePaused;
+
+    public CustomerAnimation() => onGamePaused = OnGamePaused;
 
     public Animator? Animator => animator;
 
@@ -33,13 +37,13 @@ public sealed class CustomerAnimation : Component
         animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
         if (animator is null)
             World.Log.Error($"Customer '{Name}' has no animator to animate.");
-        timeManager.IsGamePaused += OnGamePaused;
+        timeManager.IsGamePaused += onGamePaused;
     }
 
     protected override void OnDestroy()
     {
         if (timeManager is not null)
-            timeManager.IsGamePaused -= OnGamePaused;
+            timeManager.IsGamePaused -= onGamePaused;
     }
 
     protected override void Update()

@@ -18,7 +18,8 @@ public sealed class CustomerAppearance : Component
 
     public SceneObject? MaxPatienceGlow => maxPatienceGlow;
 
-    protected override void Start()
+    // Built with the guest, ahead of her arrival, so arriving builds nothing.
+    protected override void OnCreate()
     {
         maxPatienceGlow = maxPatienceGlowTemplate(customer.SceneObject);
         maxPatienceGlow.SetActive(false);

@@ -11,18 +11,22 @@ public sealed class CustomerDragState : Component
     public string dragStateName = CharacterStates.Dragged;
 
     private Animator? animator;
+    // Made once as the guest is built, not at her arrival and leaving.
+    private readonly Action<string> onStateEntered;
+
+    public CustomerDragState() => onStateEntered = OnStateEntered;
 
     protected override void Start()
     {
         animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
         if (animator is not null)
-            animator.StateEntered += OnStateEntered;
+            animator.StateEntered += onStateEntered;
     }
 
     protected override void OnDestroy()
     {
         if (animator is not null)
-            animator.StateEntered -= OnStateEntered;
+            animator.StateEntered -= onStateEntered;
     }
 
     private void OnStateEntered(string state)

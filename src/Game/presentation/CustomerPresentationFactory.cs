@@ -20,6 +20,17 @@ public sealed class CustomerPresentationFactory : Component
     private readonly Dictionary<Customer, CustomerUI> customerUIs = [];
     // Displays of guests yet to arrive wait here, asleep; an arrival moves hers onto the layer.
     private SceneObject? waitingDisplays;
+    // Made once: guests leave all through a level, and a method group makes a new delegate at every unsubscription.
+    private readonly Action<Customer> onCustomerDespawned;
+    private readonly Action<int, int, int> onHeartValueChanged;
+    private readonly Action<Customer> onTantrumThrown;
+
+    public CustomerPresentationFactory()
+    {
+        onCustomerDespawned = OnCustomerDespawned;
+        onHeartValueChanged = OnHeartValueChanged;
+        onTantrumThrown = OnTantrumThrown;
+    }
 
     public IReadOnlyDictionary<Customer, CustomerUI> CustomerUIs => customerUIs;
 
@@ -51,9 +62,9 @@ public sealed class CustomerPresentationFactory : Component
         var parent = waitingDisplays;
         var template = customerUITemplate(customer);
         customerUIs[customer] = dependencyResolver.CreateInjected(() => CustomerUI.Create(template, customer, parent));
-        customer.Despawn += OnCustomerDespawned;
-        customer.HeartValueChanged += OnHeartValueChanged;
-        customer.TantrumThrown += OnTantrumThrown;
+        customer.Despawn += onCustomerDespawned;
+        customer.HeartValueChanged += onHeartValueChanged;
+        customer.TantrumThrown += onTantrumThrown;
         customer.MoveToExit += patience => ShowEmote(customer, patience);
     }
 
@@ -96,9 +107,9 @@ public sealed class CustomerPresentationFactory : Component
 
     private void Unsubscribe(Customer customer)
     {
-        customer.Despawn -= OnCustomerDespawned;
-        customer.HeartValueChanged -= OnHeartValueChanged;
-        customer.TantrumThrown -= OnTantrumThrown;
+        customer.Despawn -= onCustomerDespawned;
+        customer.HeartValueChanged -= onHeartValueChanged;
+        customer.TantrumThrown -= onTantrumThrown;
     }
 
     private void OnTantrumThrown(Customer customer) => Play(customer.Info.TantrumSfxInfo);

@@ -14,12 +14,15 @@ public sealed class EllipsisPose : Component
     private Animator animator = null!;
     private Vector2[] rest = [];
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         animator = GetComponent<Animator>() ?? throw new InvalidOperationException($"Ellipsis '{Name}' has no animator.");
+        // Made with the display; the dots' places are read when the bubble first shows.
+        rest = new Vector2[dots.Length];
+    }
 
     protected override void Start()
     {
-        rest = new Vector2[dots.Length];
         for (var i = 0; i < dots.Length; i++)
             rest[i] = dots[i].AnchoredPosition;
     }

@@ -9,7 +9,8 @@ namespace SalonRush.Game.Presentation;
 
 /// <summary>
 /// Coins that arc from the register to the HUD's money counter when a guest pays, wherever the HUD
-/// puts that counter; they speed up as they go. A small pool of coin widgets serves every payment.
+/// puts that counter; they speed up as they go. A small pool of coin widgets, made while the level
+/// loads, serves every payment.
 /// </summary>
 public sealed class FlyingCoins : Component
 {
@@ -34,9 +35,14 @@ public sealed class FlyingCoins : Component
     /// <summary>The coins in the air now, for whoever watches them land.</summary>
     public IEnumerable<ImageWidget> Flying => coins.Where(c => c.Image.SceneObject.ActiveSelf).Select(c => c.Image);
 
+    // Two payments in the air at once, as a quick combo at the register has them.
+    private const int ReadyPayments = 2;
+
     protected override void Start()
     {
         canvas = layer.SceneObject.GetComponentInParent<Canvas>();
+        for (var i = 0; i < coinsPerPayment * ReadyPayments; i++)
+            NewCoin().Image.SceneObject.SetActive(false);
         stations.StationRegistered += OnStationRegistered;
         foreach (var station in stations.Stations)
             OnStationRegistered(station);
@@ -74,6 +80,8 @@ public sealed class FlyingCoins : Component
             coin.Arc = random.Range(60f, 120f);
             coin.Age = -i * stagger;
             coin.Image.AnchoredPosition = coin.From;
+            // Over every display, as a coin made now would be.
+            coin.Image.SceneObject.SetSiblingIndex(int.MaxValue);
             coin.Image.SceneObject.SetActive(true);
         }
     }
@@ -104,6 +112,11 @@ public sealed class FlyingCoins : Component
         foreach (var coin in coins)
             if (!coin.Image.SceneObject.ActiveSelf)
                 return coin;
+        return NewCoin();
+    }
+
+    private Coin NewCoin()
+    {
         var image = layer.Root.CreateChild("Flying Coin").AddComponent<ImageWidget>(w =>
         {
             w.Icon = IconNames.Coin;

@@ -18,9 +18,9 @@ public sealed class QueueMarkerUI : Component
 
     private DisplayPool<QueueMarkerUI> pool = null!;
     private QueueMarker? marker;
-    // Made once, so following the next marker makes no garbage.
-    private Action<int>? showNumber;
-    private Action? onRemoved;
+    // Made with the badge, so following a marker makes no garbage.
+    private Action<int> showNumber = null!;
+    private Action onRemoved = null!;
 
     public QueueMarker? Marker => marker;
 
@@ -34,6 +34,8 @@ public sealed class QueueMarkerUI : Component
         var display = template(parent);
         display.Anchor = WorldAnchor.AddTo(display.SceneObject, Vector3.Zero);
         display.pool = pool;
+        display.showNumber = display.ShowNumber;
+        display.onRemoved = display.OnRemoved;
         return display;
     }
 
@@ -46,8 +48,8 @@ public sealed class QueueMarkerUI : Component
         face.Icon = look.Face;
         marker = followed;
         ShowNumber(followed.Number);
-        followed.NumberChanged += showNumber ??= ShowNumber;
-        followed.Removed += onRemoved ??= OnRemoved;
+        followed.NumberChanged += showNumber;
+        followed.Removed += onRemoved;
     }
 
     private void ShowNumber(int number)

@@ -41,8 +41,9 @@ public sealed class StationPresentationFactory : Component
     private const int ReadyComboLabels = 2;
 
     private readonly List<StationHooks> hooks = [];
-    private readonly List<QueueMarkerUI> queueMarkers = [];
+    private readonly List<QueueMarkerUI> queueMarkers = new(ReadyMarkers);
     private DisplayPool<QueueMarkerUI> markerDisplays = null!;
+    private DisplayPool<AssistTimerUI> assistTimers = null!;
     private DisplayPool<IncomeLabel> incomeLabels = null!;
     private DisplayPool<ComboUI> comboLabels = null!;
 
@@ -51,6 +52,7 @@ public sealed class StationPresentationFactory : Component
     protected override void Start()
     {
         markerDisplays = new(() => dependencyResolver.CreateInjected(() => QueueMarkerUI.Build(stationQueueTemplate, layer.Root, markerDisplays)));
+        assistTimers = new(() => dependencyResolver.CreateInjected(() => AssistTimerUI.Build(layer.Root, assistTimerTemplate, assistTimers)));
         incomeLabels = new(() => dependencyResolver.CreateInjected(() =>
             IncomeLabel.Build(layer.Root, stationIncomeTemplate, stationIncomeFadeDuration, stationIncomeFadeVelocity, incomeLabels)));
         comboLabels = new(() => dependencyResolver.CreateInjected(() =>
@@ -79,6 +81,8 @@ public sealed class StationPresentationFactory : Component
         {
             case CustomerStation service:
                 CreateStationTimer(service);
+                // A station times one phase at a time, so one ready timer each covers a busy day.
+                assistTimers.Fill(1);
                 hooks.Add(new CustomerStationHooks(this, service));
                 break;
             case ItemStation items:
@@ -96,19 +100,32 @@ public sealed class StationPresentationFactory : Component
         Placed(dependencyResolver.CreateInjected(() =>
             StationTimerUI.Create(layer.Root, station.Transform.Position + station.Info!.TimerOffset, stationTimerTemplate, station)));
 
-    private void CreateAssistTimer(CustomerStation station, float duration) =>
-        Placed(dependencyResolver.CreateInjected(() =>
-            AssistTimerUI.Create(layer.Root, station.Transform.Position + station.Info.AssistTimerOffset, assistTimerTemplate, station, duration)));
+    private void CreateAssistTimer(CustomerStation station, float duration)
+    {
+        var timer = assistTimers.Take();
+        timer.Show(station, station.Transform.Position + station.Info.AssistTimerOffset, duration);
+        Placed(timer);
+    }
 
     private void OnMarkerAdded(QueueMarker marker)
     {
-        queueMarkers.RemoveAll(static m => !m.IsShown);
+        ForgetHiddenMarkers();
         var position = marker.station.Transform.Position + stationQueueOffset;
         var look = StaffLooks.For(marker.assistantInfo);
         var offset = FreeSpotOver(position);
         var display = markerDisplays.Take();
         display.Show(marker, position, offset, look);
         queueMarkers.Add(Placed(display));
+    }
+
+    // In place and in order, without a predicate made on the first marker of the day.
+    private void ForgetHiddenMarkers()
+    {
+        var kept = 0;
+        for (var i = 0; i < queueMarkers.Count; i++)
+            if (queueMarkers[i].IsShown)
+                queueMarkers[kept++] = queueMarkers[i];
+        queueMarkers.RemoveRange(kept, queueMarkers.Count - kept);
     }
 
     // Markers over one station, whoever they belong to, stand side by side rather than on top of each other.

@@ -7,7 +7,10 @@ using SalonRush.Game.Simulation;
 
 namespace SalonRush.Game.Ui;
 
-/// <summary>The radial timer of one assistance phase over a service station; it goes when the phase is over. Tapping it sends staff to the station.</summary>
+/// <summary>
+/// The radial timer of one assistance phase over a service station; when the phase is over it goes back to
+/// its pool for the next one. Tapping it sends staff to the station.
+/// </summary>
 public sealed class AssistTimerUI : Component, IPointerClickHandler
 {
     public ImageWidget stationTimerImage = null!;
@@ -16,19 +19,32 @@ public sealed class AssistTimerUI : Component, IPointerClickHandler
     [Inject] private TimeManager timeManager = null!;
 
     private readonly StationTapRelay tapRelay = new();
+    private DisplayPool<AssistTimerUI> pool = null!;
+    private WorldAnchor anchor = null!;
     private CustomerStation customerStation = null!;
     private float duration;
+    // Made with the timer, so timing a phase makes no garbage.
+    private Action onPhaseOver = null!;
 
     public CustomerStation CustomerStation => customerStation;
 
-    public static AssistTimerUI Create(SceneObject parent, Vector3 position, WidgetTemplate<AssistTimerUI> template, CustomerStation station, float duration)
+    public static AssistTimerUI Build(SceneObject parent, WidgetTemplate<AssistTimerUI> template, DisplayPool<AssistTimerUI> pool)
     {
         var timer = template(parent);
-        WorldAnchor.AddTo(timer.SceneObject, position);
-        timer.customerStation = station;
-        timer.duration = duration;
-        station.AssistingOver += timer.Remove;
+        timer.anchor = WorldAnchor.AddTo(timer.SceneObject, Vector3.Zero);
+        timer.pool = pool;
+        timer.onPhaseOver = timer.OnPhaseOver;
         return timer;
+    }
+
+    /// <summary>Times the phase of <paramref name="station"/> that has just begun, standing over <paramref name="position"/>.</summary>
+    public void Show(CustomerStation station, Vector3 position, float phaseDuration)
+    {
+        anchor.WorldPosition = position;
+        customerStation = station;
+        duration = phaseDuration;
+        stationTimerImage.FillAmount = 0f;
+        station.AssistingOver += onPhaseOver;
     }
 
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
@@ -43,11 +59,16 @@ public sealed class AssistTimerUI : Component, IPointerClickHandler
         stationTimerImage.FillAmount = Math.Clamp(fill, 0f, 1f);
     }
 
-    protected override void OnDestroy() => customerStation.AssistingOver -= Remove;
-
-    private void Remove()
+    protected override void OnDestroy()
     {
-        customerStation.AssistingOver -= Remove;
-        SceneObject.Destroy();
+        if (customerStation is not null)
+            customerStation.AssistingOver -= onPhaseOver;
+    }
+
+    private void OnPhaseOver()
+    {
+        customerStation.AssistingOver -= onPhaseOver;
+        if (!IsDestroyed)
+            pool.Return(this);
     }
 }

@@ -41,6 +41,7 @@ public sealed class ComboUI : Component
     private float driftLeft = NotDrifting;
     private float popAge = float.MaxValue;
     private bool shown;
+    private bool subscribed;
     private long shownOnFrame;
 
     public bool ComboBroken { get; private set; }
@@ -74,16 +75,21 @@ public sealed class ComboUI : Component
         RefreshText();
     }
 
-    // Kept labels stay subscribed while they wait in the pool, so a day of combos makes no garbage.
-    protected override void Start()
+    // Subscribed and the text filled once as the label is made with the level: kept labels stay
+    // subscribed while they wait in the pool, and the text is parsed by then, so a day of combos makes no garbage.
+    private void InjectInitialize()
     {
+        if (subscribed)
+            return;
+        subscribed = true;
         customerRegisterQueue.RegisterComboUpdate += OnCustomerPaid;
         customerRegisterQueue.IsComboOver += OnComboOver;
+        RefreshText();
     }
 
     protected override void OnDestroy()
     {
-        if (customerRegisterQueue is null)
+        if (!subscribed)
             return;
         customerRegisterQueue.RegisterComboUpdate -= OnCustomerPaid;
         customerRegisterQueue.IsComboOver -= OnComboOver;

@@ -10,8 +10,8 @@ public sealed partial class CustomerUI
     private void OnStationsRequested(IReadOnlyList<StationInfo> stations, string inUseStation)
     {
         requestBuffer.Clear();
-        foreach (var station in stations)
-            requestBuffer.Add(RequestInfo.FromStation(station));
+        for (var i = 0; i < stations.Count; i++)
+            requestBuffer.Add(RequestInfo.FromStation(stations[i]));
         BuildRequestRow(requestBuffer);
         for (var i = 0; i < stations.Count && i < requestIcons.Count; i++)
             requestIcons[i].Highlight(stations[i].StationName == inUseStation);
@@ -20,16 +20,16 @@ public sealed partial class CustomerUI
     private void OnItemsRequested(IReadOnlyList<Item> items)
     {
         requestBuffer.Clear();
-        foreach (var item in items)
-            requestBuffer.Add(RequestInfo.FromItem(item));
+        for (var i = 0; i < items.Count; i++)
+            requestBuffer.Add(RequestInfo.FromItem(items[i]));
         BuildRequestRow(requestBuffer);
     }
 
     private void OnIconsRequested(IReadOnlyList<string> icons)
     {
         requestBuffer.Clear();
-        foreach (var icon in icons)
-            requestBuffer.Add(RequestInfo.FromIcon(icon));
+        for (var i = 0; i < icons.Count; i++)
+            requestBuffer.Add(RequestInfo.FromIcon(icons[i]));
         BuildRequestRow(requestBuffer);
     }
 

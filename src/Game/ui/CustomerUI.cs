@@ -35,16 +35,39 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
     [Inject] private TimeManager timeManager = null!;
     [Inject] private Inventory inventory = null!;
 
-    private readonly Dictionary<ImageSpecifier, RequestInfo> requestIconDict = [];
-    private readonly List<ImageSpecifier> requestIcons = [];
-    private readonly List<ImageSpecifier> iconRow = [];
+    // Sized for the prepared row, so her first requests grow nothing.
+    private readonly Dictionary<ImageSpecifier, RequestInfo> requestIconDict = new(PreparedRequestIcons);
+    private readonly List<ImageSpecifier> requestIcons = new(PreparedRequestIcons);
+    private readonly List<ImageSpecifier> iconRow = new(PreparedRequestIcons);
     private float requestScale = 1f;
-    private readonly List<RequestInfo> requestBuffer = [];
+    private readonly List<RequestInfo> requestBuffer = new(PreparedRequestIcons);
     private readonly List<CustomerStation> deliveringStations = [];
     private Customer? customer;
     private Widget widget = null!;
     private WidgetGroup? canvasGroup;
     private bool subscribed;
+    // Made once with the display: a method group makes a new delegate at every subscription, and
+    // the display subscribes to the stations as its guest arrives and lets go of everything as she leaves.
+    private readonly Action<IReadOnlyList<StationInfo>, string> onStationsRequested;
+    private readonly Action<bool> onThinkingStateChanged;
+    private readonly Action<int, int, int> onHeartValueChanged;
+    private readonly Action<IReadOnlyList<Item>> onItemsRequested;
+    private readonly Action<IReadOnlyList<string>> onIconsRequested;
+    private readonly Action refreshIconImages;
+    private readonly Action<bool> onGamePaused;
+    private readonly Action<Customer, Item> onItemDelivered;
+
+    public CustomerUI()
+    {
+        onStationsRequested = OnStationsRequested;
+        onThinkingStateChanged = OnThinkingStateChanged;
+        onHeartValueChanged = OnHeartValueChanged;
+        onItemsRequested = OnItemsRequested;
+        onIconsRequested = OnIconsRequested;
+        refreshIconImages = RefreshIconImages;
+        onGamePaused = OnGamePaused;
+        onItemDelivered = OnItemDelivered;
+    }
 
     public Customer? Customer => customer is { IsDestroyed: false } ? customer : null;
 
@@ -70,14 +93,15 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
     {
         if (customer is null || subscribed)
             return;
-        customer.AvailableRequestedStationsUpdated += OnStationsRequested;
-        customer.ThinkingStateChanged += OnThinkingStateChanged;
-        customer.HeartValueChanged += OnHeartValueChanged;
-        customer.ItemRequested += OnItemsRequested;
-        customer.IconRequested += OnIconsRequested;
-        inventory.ItemsModified += RefreshIconImages;
-        timeManager.IsGamePaused += OnGamePaused;
+        customer.AvailableRequestedStationsUpdated += onStationsRequested;
+        customer.ThinkingStateChanged += onThinkingStateChanged;
+        customer.HeartValueChanged += onHeartValueChanged;
+        customer.ItemRequested += onItemsRequested;
+        customer.IconRequested += onIconsRequested;
+        inventory.ItemsModified += refreshIconImages;
+        timeManager.IsGamePaused += onGamePaused;
         subscribed = true;
+        deliveringStations.EnsureCapacity(stationFactory.Stations.Count);
         Follow();
     }
 
@@ -90,11 +114,12 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
 
     protected override void Start()
     {
-        foreach (var station in stationFactory.Stations)
+        var stations = stationFactory.Stations;
+        for (var i = 0; i < stations.Count; i++)
         {
-            if (station is not CustomerStation service)
+            if (stations[i] is not CustomerStation service)
                 continue;
-            service.ItemDelivered += OnItemDelivered;
+            service.ItemDelivered += onItemDelivered;
             deliveringStations.Add(service);
         }
         canvasGroup = GetComponent<WidgetGroup>();
@@ -103,17 +128,17 @@ public sealed partial class CustomerUI : Component, ICustomerHolder
     protected override void OnDestroy()
     {
         foreach (var station in deliveringStations)
-            station.ItemDelivered -= OnItemDelivered;
+            station.ItemDelivered -= onItemDelivered;
         deliveringStations.Clear();
         if (!subscribed || customer is null)
             return;
-        customer.AvailableRequestedStationsUpdated -= OnStationsRequested;
-        customer.ThinkingStateChanged -= OnThinkingStateChanged;
-        customer.HeartValueChanged -= OnHeartValueChanged;
-        customer.ItemRequested -= OnItemsRequested;
-        customer.IconRequested -= OnIconsRequested;
-        inventory.ItemsModified -= RefreshIconImages;
-        timeManager.IsGamePaused -= OnGamePaused;
+        customer.AvailableRequestedStationsUpdated -= onStationsRequested;
+        customer.ThinkingStateChanged -= onThinkingStateChanged;
+        customer.HeartValueChanged -= onHeartValueChanged;
+        customer.ItemRequested -= onItemsRequested;
+        customer.IconRequested -= onIconsRequested;
+        inventory.ItemsModified -= refreshIconImages;
+        timeManager.IsGamePaused -= onGamePaused;
         subscribed = false;
     }
 

@@ -73,6 +73,34 @@ public class StationDisplayTests
     }
 
     [Fact]
+    public void An_assist_timer_stands_over_its_station_for_each_phase_and_the_next_phase_wakes_the_same_one()
+    {
+        using var f = new ServiceFixture(ServiceFixture.Wanting(1), SalonFixture.Hair);
+        var hair = f.Place(SalonFixture.Hair);
+        var all = f.Harness.Service<WorldDisplayLayer>().Root.GetComponentsInChildren<AssistTimerUI>(includeInactive: true);
+        AssistTimerUI? Shown() => all.SingleOrDefault(t => t.SceneObject.ActiveInHierarchy);
+        Assert.NotEmpty(all);
+        Assert.Null(Shown());
+
+        f.Player.Arrive(hair);
+        f.Harness.StepFrames(1);
+        var first = Shown();
+        Assert.NotNull(first);
+        Assert.Same(hair, first.CustomerStation);
+        f.Harness.StepSeconds(SalonFixture.Hair.AssistanceStartDuration / 2f);
+        Assert.InRange(first.stationTimerImage.FillAmount, 0.4f, 0.6f);
+        Assert.True(f.Harness.RunUntil(() => Shown() is null, SalonFixture.Hair.AssistanceStartDuration));
+
+        f.Harness.StepSeconds(SalonFixture.Hair.Duration);
+        f.Player.Arrive(hair);
+        Assert.True(f.Harness.RunUntil(() => Shown() is not null, 2f));
+        Assert.Same(first, Shown());
+        Assert.InRange(first.stationTimerImage.FillAmount, 0f, 0.1f);
+        Assert.True(f.Harness.RunUntil(() => Shown() is null, SalonFixture.Hair.AssistanceEndDuration + 0.5f));
+        Assert.Equal(all, f.Harness.Service<WorldDisplayLayer>().Root.GetComponentsInChildren<AssistTimerUI>(includeInactive: true));
+    }
+
+    [Fact]
     public void The_income_label_reads_the_payment_rises_and_fades_and_holds_still_while_paused()
     {
         using var run = new PresentationFixture(Wanting(1), Massage);

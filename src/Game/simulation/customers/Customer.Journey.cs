@@ -5,8 +5,9 @@ namespace SalonRush.Game.Simulation;
 // Requests, stations, the register and the way out.
 public sealed partial class Customer
 {
-    private readonly List<StationInfo> requestedStations = [];
-    private readonly List<StationInfo> availableRequestedStations = [];
+    // Room for a whole plan of services and the register, made as she is built.
+    private readonly List<StationInfo> requestedStations = new(8);
+    private readonly List<StationInfo> availableRequestedStations = new(8);
     private CustomerStation? subscribedStation;
 
     /// <summary>The remaining service plan, in visiting order.</summary>
@@ -167,8 +168,8 @@ public sealed partial class Customer
         if (subscribedStation == station)
             return;
         UnsubscribeFromStation();
-        station.ItemDelivered += OnItemDelivered;
-        station.PatienceGained += UpdatePatienceValue;
+        station.ItemDelivered += onItemDelivered;
+        station.PatienceGained += onPatienceGained;
         subscribedStation = station;
     }
 
@@ -176,8 +177,8 @@ public sealed partial class Customer
     {
         if (subscribedStation is null)
             return;
-        subscribedStation.ItemDelivered -= OnItemDelivered;
-        subscribedStation.PatienceGained -= UpdatePatienceValue;
+        subscribedStation.ItemDelivered -= onItemDelivered;
+        subscribedStation.PatienceGained -= onPatienceGained;
         subscribedStation = null;
     }
 

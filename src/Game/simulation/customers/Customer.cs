@@ -39,7 +39,19 @@ public sealed partial class Customer : Component, ICustomerHolder
     private float timeCount;
     private float requestStartTime = float.PositiveInfinity;
     private bool isMovingToExit;
-    private readonly Dictionary<string, float> faceProperties = new(StringComparer.Ordinal);
+    // Room for the service looks she can wear, made as she is built.
+    private readonly Dictionary<string, float> faceProperties = new(4, StringComparer.Ordinal);
+    // Made once as she is built: a method group makes a new delegate each time she subscribes.
+    private readonly Action<bool> onGamePaused;
+    private readonly Action<Customer, Item> onItemDelivered;
+    private readonly Action<float> onPatienceGained;
+
+    public Customer()
+    {
+        onGamePaused = OnGamePaused;
+        onItemDelivered = OnItemDelivered;
+        onPatienceGained = UpdatePatienceValue;
+    }
 
     public CustomerInfo Info => customerInfo;
     Customer? ICustomerHolder.Customer => this;
@@ -110,14 +122,14 @@ public sealed partial class Customer : Component, ICustomerHolder
             ?? throw new InvalidOperationException($"Customer '{Name}' has no path-finding agent.");
         customerCollider = GetComponent<Collider>();
         UpdatePatienceValue(Info.StartingPatience);
-        timeManager.IsGamePaused += OnGamePaused;
+        timeManager.IsGamePaused += onGamePaused;
         agent.SetDestination(targetPosition);
     }
 
     protected override void OnDestroy()
     {
         if (timeManager is not null)
-            timeManager.IsGamePaused -= OnGamePaused;
+            timeManager.IsGamePaused -= onGamePaused;
         if (IsBeingDragged)
             dynamicCameraPhysics.OnDropCustomer();
         UnsubscribeFromStation();

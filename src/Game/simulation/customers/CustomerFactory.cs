@@ -32,6 +32,15 @@ public sealed class CustomerFactory : Component
     private int spawnedCustomerCount;
     private bool reportedMissingEntry;
     private bool guestsPrepared;
+    // Made once: a method group makes a new delegate at every subscription, and guests leave all through a level.
+    private readonly Action<Customer> onCustomerDespawned;
+    private readonly Action<float> onCustomerExited;
+
+    public CustomerFactory()
+    {
+        onCustomerDespawned = OnCustomerDespawned;
+        onCustomerExited = AddCustomerExited;
+    }
 
     /// <summary>Every customer spawned in this level, in spawn order; level steps address customers by this index.</summary>
     public IReadOnlyList<Customer> SpawnedCustomers => spawnedCustomers;
@@ -113,8 +122,8 @@ public sealed class CustomerFactory : Component
         stationManager.LetGoOfCustomers();
         foreach (var customer in customers)
         {
-            customer.Despawn -= OnCustomerDespawned;
-            customer.MoveToExit -= AddCustomerExited;
+            customer.Despawn -= onCustomerDespawned;
+            customer.MoveToExit -= onCustomerExited;
             customer.RemoveFromLevel();
         }
         customers.Clear();
@@ -160,6 +169,12 @@ public sealed class CustomerFactory : Component
         if (guestsPrepared || CustomerEntry is not { } entry)
             return;
         guestsPrepared = true;
+        // The day's lists of guests get their room now too, so arrivals and exits grow none.
+        var day = levelData.SpawnSequenceDatas.Count;
+        customers.EnsureCapacity(day);
+        spawnedCustomers.EnsureCapacity(day);
+        exitedCustomers.EnsureCapacity(day);
+        servedCustomerPatience.EnsureCapacity(day);
         foreach (var data in levelData.SpawnSequenceDatas)
             Prepare(data, entry.Transform.Owner.Scene);
     }
@@ -169,8 +184,8 @@ public sealed class CustomerFactory : Component
         var customer = dependencyResolver.CreateInjected(() => Customer.Prepare(customerTemplate, data.Customer, scene));
         prepared.Add(customer);
         CustomerPrepared?.Invoke(customer);
-        customer.Despawn += OnCustomerDespawned;
-        customer.MoveToExit += AddCustomerExited;
+        customer.Despawn += onCustomerDespawned;
+        customer.MoveToExit += onCustomerExited;
     }
 
     private bool HasEntry()
@@ -201,8 +216,8 @@ public sealed class CustomerFactory : Component
 
     private void OnCustomerDespawned(Customer customer)
     {
-        customer.Despawn -= OnCustomerDespawned;
-        customer.MoveToExit -= AddCustomerExited;
+        customer.Despawn -= onCustomerDespawned;
+        customer.MoveToExit -= onCustomerExited;
         activeCustomerCount--;
         customers.Remove(customer);
         if (!LevelComplete && activeCustomerCount <= 0 && spawnedCustomerCount >= levelData.SpawnSequenceDatas.Count)

@@ -21,6 +21,10 @@ public sealed class CustomerRegisterQueue : Component
     private readonly List<Customer> customersInQueue = [];
     private readonly List<Transform> queuePositions = [];
     private int currentCombo;
+    // Made once: every paying guest joins and leaves the line.
+    private readonly Action<Customer> onMovedFromRegisterQueue;
+
+    public CustomerRegisterQueue() => onMovedFromRegisterQueue = OnMovedFromRegisterQueue;
 
     public CustomerStation? CashRegisterStation { get; set; }
     public int NumberInQueue => customersInQueue.Count;
@@ -33,7 +37,12 @@ public sealed class CustomerRegisterQueue : Component
     /// <summary>The combo is over: true when a customer gave up in line, false when the register paid everyone.</summary>
     public event Action<bool>? IsComboOver;
 
-    public void AddQueuePosition(Transform position) => queuePositions.Add(position);
+    public void AddQueuePosition(Transform position)
+    {
+        queuePositions.Add(position);
+        // Room for a full line, so joining it in play grows nothing.
+        customersInQueue.EnsureCapacity(queuePositions.Count + 1);
+    }
 
     /// <summary>Puts a customer at the end of the line and fixes its combo multiplier.</summary>
     public void AssignQueueSpot(Customer customer)
@@ -42,7 +51,7 @@ public sealed class CustomerRegisterQueue : Component
         if (queuePositions.Count > 0)
             customer.SetTargetPosition(SpotFor(place));
         customersInQueue.Add(customer);
-        customer.MovedFromRegisterQueue += OnMovedFromRegisterQueue;
+        customer.MovedFromRegisterQueue += onMovedFromRegisterQueue;
         if (place == 0)
             CashRegisterStation?.TryAssignCustomer(customer);
         customer.MoneyComboMultiplier = NextMultiplier();
@@ -56,7 +65,7 @@ public sealed class CustomerRegisterQueue : Component
 
     private void OnMovedFromRegisterQueue(Customer customer)
     {
-        customer.MovedFromRegisterQueue -= OnMovedFromRegisterQueue;
+        customer.MovedFromRegisterQueue -= onMovedFromRegisterQueue;
         customersInQueue.Remove(customer);
         if (customer.CurrentPatience <= 0f)
             BreakCombo();

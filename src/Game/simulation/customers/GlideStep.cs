@@ -15,4 +15,10 @@ internal readonly record struct GlideStep(Vector128<int> Position, Vector128<int
             ((long)BitConverter.SingleToInt32Bits(smoothTime) << 32) | (uint)BitConverter.SingleToInt32Bits(deltaTime));
 
     public static Vector128<int> Bits(Vector3 value) => value.AsVector128().AsInt32();
+
+    // Field by field: the comparers a record would make for its fields are garbage the first time a guest glides.
+    public bool Equals(GlideStep other) =>
+        Position == other.Position && Goal == other.Goal && Velocity == other.Velocity && Local == other.Local && Timing == other.Timing;
+
+    public override int GetHashCode() => HashCode.Combine(Position, Goal, Velocity, Local, Timing);
 }

@@ -24,7 +24,15 @@ public sealed class TimeManager : Component
     /// <summary>Real seconds since launch: neither scaled nor paused.</summary>
     public double RealTimeSinceStartup => World.Time.RealTimeSinceStartup;
 
-    public event Action<bool>? IsGamePaused;
+    private readonly ListenerList<Action<bool>> pauseListeners = new(capacity: 64);
+
+    /// <summary>The game paused (true) or went on; every guest's pieces listen, so the list is one that adds and removes without garbage.</summary>
+    public event Action<bool>? IsGamePaused
+    {
+        add => pauseListeners.Add(value);
+        remove => pauseListeners.Remove(value);
+    }
+
     public event Action<float>? UpdateTime;
 
     protected override void Start()
@@ -57,7 +65,8 @@ public sealed class TimeManager : Component
             return;
         incrementTimer = !gamePaused;
         GamePaused = gamePaused;
-        IsGamePaused?.Invoke(gamePaused);
+        foreach (var listener in pauseListeners)
+            listener(gamePaused);
     }
 
     /// <summary>Sets the global time scale of the whole game; <see cref="TimeScale"/> keeps its start-up value.</summary>

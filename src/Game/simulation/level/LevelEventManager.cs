@@ -19,6 +19,8 @@ public sealed class LevelEventManager : Component
 
     private readonly List<Station> sameType = [];
     private int stationHandlers;
+    // One per step, made and injected as the level loads, so a step reached in play makes nothing.
+    private LevelEventController?[] controllers = [];
 
     public SafeEvent LevelEnded { get; } = new();
 
@@ -41,7 +43,15 @@ public sealed class LevelEventManager : Component
         }
     }
 
-    protected override void Start() => StartRoutine(RunScript());
+    protected override void Start()
+    {
+        var steps = levelData.LevelActions;
+        controllers = new LevelEventController?[steps.Count];
+        for (var i = 0; i < steps.Count; i++)
+            if (steps[i] is { } step)
+                controllers[i] = dependencyResolver.CreateInjectedClass(step.GetController());
+        StartRoutine(RunScript());
+    }
 
     protected override void OnDestroy()
     {
@@ -57,17 +67,16 @@ public sealed class LevelEventManager : Component
         for (var index = 0; index < steps.Count; index++)
         {
             CurrentStepIndex = index;
-            if (steps[index] is not { } step || (step.ShowsScreens && LevelComplete))
+            if (steps[index] is not { } step || controllers[index] is not { } controller || (step.ShowsScreens && LevelComplete))
                 continue;
-            var controller = dependencyResolver.CreateInjectedClass(step.GetController());
-            if (!Run(() => controller.StartAction(), step, index))
+            if (!Started(controller, step, index))
             {
-                Run(() => controller.EndAction(), step, index);
+                End(controller, step, index);
                 continue;
             }
             while (!Done(controller, step, index) && !LevelComplete)
                 yield return null;
-            Run(() => controller.EndAction(), step, index);
+            End(controller, step, index);
         }
         CurrentStepIndex = steps.Count;
 
@@ -116,17 +125,29 @@ public sealed class LevelEventManager : Component
     }
 
     /// <summary>A step whose action fails is logged and counts as done, so the level can always end.</summary>
-    private bool Run(Action action, LevelEvent step, int index)
+    private bool Started(LevelEventController controller, LevelEvent step, int index)
     {
         try
         {
-            action();
+            controller.StartAction();
             return true;
         }
         catch (InvalidOperationException e)
         {
             Report(step, index, e);
             return false;
+        }
+    }
+
+    private void End(LevelEventController controller, LevelEvent step, int index)
+    {
+        try
+        {
+            controller.EndAction();
+        }
+        catch (InvalidOperationException e)
+        {
+            Report(step, index, e);
         }
     }
 

@@ -17,8 +17,9 @@ public abstract class WinCondition : ContentRecord
     /// <summary>Stars right now: none while any constraint other than the time limit is broken.</summary>
     public int StarsEarned(WinConditionManager manager, IReadOnlyList<WinConstraint> constraints)
     {
-        foreach (var constraint in constraints)
-            if (constraint is not TimeSpentWinConstraint && !constraint.ConstraintMet(manager))
+        // By index, here and below: stars are counted at every payment and exit, and an interface's enumerator is garbage each time.
+        for (var i = 0; i < constraints.Count; i++)
+            if (constraints[i] is not TimeSpentWinConstraint && !constraints[i].ConstraintMet(manager))
                 return 0;
         return CheckStars(manager);
     }
@@ -29,8 +30,8 @@ public abstract class WinCondition : ContentRecord
     public int CountReached(int value)
     {
         var stars = 0;
-        foreach (var goal in Goals)
-            if (value >= goal)
+        for (var i = 0; i < Goals.Count; i++)
+            if (value >= Goals[i])
                 stars++;
         return stars;
     }
@@ -82,8 +83,8 @@ public sealed class CustomersServedWinCondition : WinCondition
     public int CountQualifying(IReadOnlyList<float> servedPatience)
     {
         var counted = 0;
-        foreach (var patience in servedPatience)
-            if ((int)MathF.Ceiling(patience) >= MinimumPatience)
+        for (var i = 0; i < servedPatience.Count; i++)
+            if ((int)MathF.Ceiling(servedPatience[i]) >= MinimumPatience)
                 counted++;
         return counted;
     }

@@ -3,7 +3,8 @@ namespace SalonRush.Game.Simulation;
 // The action queue: adding, working through and clearing it.
 public partial class Assistant
 {
-    private readonly List<PlayerAction> actionQueue = [];
+    // Room for a run of taps, so queueing them in play grows nothing.
+    private readonly List<PlayerAction> actionQueue = new(8);
     private float actionDelayTimer;
     // The station took this staff member on during the current visit; kept until the action delay is over.
     private bool takenOnThisVisit;

@@ -10,12 +10,15 @@ public sealed class AssistantQueueUIManager : Component
 {
     [Inject] private AssistantFactory assistantFactory = null!;
 
+    // As many markers as a busy day shows at once, made while the level loads.
+    private const int ReadyMarkers = 8;
+
     private readonly Dictionary<AssistantInfo, List<QueueMarker>> stationQueueGoDict = [];
-    // Staff types in the order their lists were made.
+    // Staff types in the order their lists were first asked for.
     private readonly List<AssistantInfo> listOrder = [];
     private readonly List<AssistantInfo> cancelableBuffer = [];
     // Markers taken down, kept to stand for later visits so a busy day makes no new ones.
-    private readonly Stack<QueueMarker> spare = new();
+    private readonly Stack<QueueMarker> spare = new(ReadyMarkers);
 
     /// <summary>A staff type's markers were cleared; staff that may cancel drop their queued work.</summary>
     public event Action? QueueCleared;
@@ -23,7 +26,16 @@ public sealed class AssistantQueueUIManager : Component
     /// <summary>A marker was created over a station; the presentation gives it its look.</summary>
     public event Action<QueueMarker>? MarkerAdded;
 
-    protected override void Start() => assistantFactory.AssistantRegistered += Track;
+    protected override void Start()
+    {
+        assistantFactory.AssistantRegistered += Track;
+        for (var i = 0; i < ReadyMarkers; i++)
+        {
+            var marker = SceneObject.CreateChild("Queue Marker").AddComponent<QueueMarker>();
+            marker.SceneObject.SetActive(false);
+            spare.Push(marker);
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -31,14 +43,24 @@ public sealed class AssistantQueueUIManager : Component
             assistantFactory.AssistantRegistered -= Track;
     }
 
-    /// <summary>That staff type's markers, oldest first; the list is made on first request.</summary>
+    /// <summary>That staff type's markers, oldest first; the type joins the order of lists on first request.</summary>
     public List<QueueMarker> GetQueueObjectsForAssistant(AssistantInfo assistantInfo)
     {
-        if (!stationQueueGoDict.TryGetValue(assistantInfo, out var markers))
-        {
-            markers = [];
-            stationQueueGoDict[assistantInfo] = markers;
+        var markers = MarkersOf(assistantInfo);
+        if (!listOrder.Contains(assistantInfo))
             listOrder.Add(assistantInfo);
+        return markers;
+    }
+
+    // Made as the staff type's first member comes, so her first queued visit makes no list.
+    private List<QueueMarker> MarkersOf(AssistantInfo type)
+    {
+        if (!stationQueueGoDict.TryGetValue(type, out var markers))
+        {
+            markers = new(ReadyMarkers);
+            stationQueueGoDict[type] = markers;
+            listOrder.EnsureCapacity(stationQueueGoDict.Count);
+            cancelableBuffer.EnsureCapacity(stationQueueGoDict.Count);
         }
         return markers;
     }
@@ -65,6 +87,7 @@ public sealed class AssistantQueueUIManager : Component
 
     private void Track(Assistant assistant)
     {
+        MarkersOf(assistant.Info);
         assistant.StationStarted += station => AddMarker(assistant.Info, station);
         assistant.QueuedActionComplete += () => RemoveOldest(assistant.Info);
     }

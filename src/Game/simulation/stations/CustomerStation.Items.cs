@@ -1,3 +1,5 @@
+using SalonRush.Engine;
+
 namespace SalonRush.Game.Simulation;
 
 // Item requests: rolled when the customer is placed and when the service time is over.
@@ -11,15 +13,23 @@ public sealed partial class CustomerStation
     /// <summary>The open item request of the station's customer, if any.</summary>
     public Item? RequestedItem { get; private set; }
 
+    // Every guest's display listens from her arrival to her leaving, and the guest on the station while she is on it.
+    private readonly ListenerList<Action<Customer, Item>> deliveryListeners = new(capacity: 16);
+
     /// <summary>An item was handed to the customer; raised before the request is cleared.</summary>
-    public event Action<Customer, Item>? ItemDelivered;
+    public event Action<Customer, Item>? ItemDelivered
+    {
+        add => deliveryListeners.Add(value);
+        remove => deliveryListeners.Remove(value);
+    }
 
     /// <summary>Hands the requested item to the customer. The caller has taken it out of the inventory.</summary>
     public void DeliverItemToCustomer()
     {
         if (Customer is not { } customer || RequestedItem is not { } item)
             return;
-        ItemDelivered?.Invoke(customer, item);
+        foreach (var listener in deliveryListeners)
+            listener(customer, item);
         RequestedItem = null;
         ShowIcon(info.ReminderIconEnd);
     }

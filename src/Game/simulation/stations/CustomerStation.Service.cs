@@ -109,7 +109,7 @@ public sealed partial class CustomerStation
         needsAssistant = false;
         AssistProgress = NotRunning;
         AssistingOver?.Invoke();
-        PatienceGained?.Invoke(info.PatienceRewardAssistance);
+        RaisePatienceGained(info.PatienceRewardAssistance);
         HasAssistUI = false;
         if (Assistant is { } assistant && (!IsRegister || customerRegisterQueue.NumberInQueue == 0))
             assistant.ClearStationAction();

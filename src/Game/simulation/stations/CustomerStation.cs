@@ -72,7 +72,15 @@ public sealed partial class CustomerStation : Station
 
     public event Action<float>? AssistStarted;
     public event Action? AssistingOver;
-    public event Action<float>? PatienceGained;
+    private readonly ListenerList<Action<float>> patienceListeners = new(capacity: 4);
+
+    /// <summary>The guest on the station gains this much patience; she listens while she is on it.</summary>
+    public event Action<float>? PatienceGained
+    {
+        add => patienceListeners.Add(value);
+        remove => patienceListeners.Remove(value);
+    }
+
     public event Action? AssistanceEnded;
     public event Action? StationProgressOver;
     /// <summary>The register only: a customer paid this much.</summary>
@@ -107,7 +115,7 @@ public sealed partial class CustomerStation : Station
         customerAddedTime = timeManager.LevelTime;
         CheckReadyState();
         RequestStartItem();
-        PatienceGained?.Invoke(info.PatienceRewardDrag);
+        RaisePatienceGained(info.PatienceRewardDrag);
         return true;
     }
 
@@ -176,6 +184,12 @@ public sealed partial class CustomerStation : Station
         if (customerRegisterQueue.NumberInQueue == 0)
             customerRegisterQueue.ResetCombo(false);
         paying.IsSatisfied = true;
+    }
+
+    private void RaisePatienceGained(float patience)
+    {
+        foreach (var listener in patienceListeners)
+            listener(patience);
     }
 
     private bool StaffStaysAtRegister => IsRegister && customerRegisterQueue.NumberInQueue > 0;

@@ -14,7 +14,14 @@ public sealed class Inventory : Component
     public IReadOnlyList<Item> Items => items;
     public int MaxItems => playerSettings.MaxItems;
 
-    public event Action? ItemsModified;
+    private readonly ListenerList<Action> modifiedListeners = new(capacity: 16);
+
+    /// <summary>The carried items changed; every guest's display listens.</summary>
+    public event Action? ItemsModified
+    {
+        add => modifiedListeners.Add(value);
+        remove => modifiedListeners.Remove(value);
+    }
 
     public bool Contains(Item item) => items.Contains(item);
 
@@ -24,13 +31,13 @@ public sealed class Inventory : Component
         if (items.Count < MaxItems && station is ItemStation itemStation && itemStation.TryGetItem(out var item))
         {
             items.Add(item!);
-            ItemsModified?.Invoke();
+            RaiseItemsModified();
         }
         if (station is GarbageBinStation bin)
         {
             bin.Interact(items);
             items.Clear();
-            ItemsModified?.Invoke();
+            RaiseItemsModified();
         }
     }
 
@@ -39,7 +46,13 @@ public sealed class Inventory : Component
     {
         if (!items.Remove(item))
             return false;
-        ItemsModified?.Invoke();
+        RaiseItemsModified();
         return true;
+    }
+
+    private void RaiseItemsModified()
+    {
+        foreach (var listener in modifiedListeners)
+            listener();
     }
 }

@@ -23,8 +23,10 @@ public sealed class ItemRequestDraw
     public IReadOnlyList<ItemInfoChance> SuccessfulRequests(IReadOnlyList<ItemInfoChance> entries, IReadOnlyList<Item> stationItems, StationFactory stations, IRandomSource random)
     {
         successful.Clear();
-        foreach (var entry in entries)
+        // By index: an interface's enumerator would be garbage at every roll.
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             if (entry.Rolls(random) && Contains(stationItems, entry.Item) && IsProduced(stations, entry.Item))
                 successful.Add(entry);
         }
@@ -37,8 +39,9 @@ public sealed class ItemRequestDraw
         bandStarts.Clear();
         bandItems.Clear();
         TotalItemRequestChance = 0f;
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             // A chance of 0 would start where the next band starts: it gets no band.
             if (entry.Chance <= 0f)
                 continue;
@@ -57,16 +60,17 @@ public sealed class ItemRequestDraw
 
     private static bool Contains(IReadOnlyList<Item> items, Item item)
     {
-        foreach (var candidate in items)
-            if (ReferenceEquals(candidate, item))
+        for (var i = 0; i < items.Count; i++)
+            if (ReferenceEquals(items[i], item))
                 return true;
         return false;
     }
 
     private static bool IsProduced(StationFactory stations, Item item)
     {
-        foreach (var station in stations.Stations)
-            if (station is ItemStation itemStation && itemStation.CheckItem(item))
+        var all = stations.Stations;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is ItemStation itemStation && itemStation.CheckItem(item))
                 return true;
         return false;
     }

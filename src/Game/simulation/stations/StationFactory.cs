@@ -64,7 +64,12 @@ public sealed class StationFactory : Component
                 stationCounts[type] = count + 1;
             }
             if (!orderedStations.Contains(type) && station is CustomerStation { Info.IsRegister: false })
+            {
                 orderedStations.Add(type);
+                // Room for a guest's draw over every service, so her first request grows nothing.
+                drawBuffer.EnsureCapacity(orderedStations.Count);
+                drawnOrder.EnsureCapacity(orderedStations.Count);
+            }
         }
         stations.Add(station);
         StationRegistered?.Invoke(station);

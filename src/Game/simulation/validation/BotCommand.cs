@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SalonRush.Game.Simulation;
 
@@ -11,6 +12,11 @@ public readonly record struct BotCommand(Station Station, Customer? Customer)
     public Vector3 From => Customer?.Transform.Position ?? Station.Transform.Position;
 
     public Vector3 To => Station.Transform.Position;
+
+    // The same station and guest, by reference: the comparers a record would make on first use are garbage in the bot's first gesture.
+    public bool Equals(BotCommand other) => ReferenceEquals(Station, other.Station) && ReferenceEquals(Customer, other.Customer);
+
+    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Station), RuntimeHelpers.GetHashCode(Customer));
 }
 
 /// <summary>A command with how pressing it is (the patience at stake; lower first) and whether it is the best way to do it.</summary>

@@ -10,8 +10,10 @@ namespace SalonRush.Game.Simulation;
 /// </summary>
 public sealed class BotHands(BotProfile profile, IRandomSource random, Action<BotCommand> apply)
 {
-    private readonly Dictionary<BotCommand, Noticed> noticed = [];
-    private readonly List<BotOption> ready = [];
+    // Room for a busy salon's options from the start, so the first of them grow nothing in play.
+    // The comparer is taken now too: the default one for a key type is made on first use.
+    private readonly Dictionary<BotCommand, Noticed> noticed = new(BotPlanner.RoomForOptions, EqualityComparer<BotCommand>.Default);
+    private readonly List<BotOption> ready = new(BotPlanner.RoomForOptions);
     private BotCommand? gesture;
     private float gestureEnds;
     private Vector3 finger;

@@ -15,7 +15,10 @@ public sealed class BotPlanner(CustomerFactory customers, StationFactory station
     /// <summary>Lower patience first; at equal patience the place in the room decides.</summary>
     public static readonly Comparison<BotOption> MostUrgentFirst = Compare;
 
-    private readonly Dictionary<Item, float> wanted = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Options a busy salon offers at once: every station and guest, with room to spare.</summary>
+    public const int RoomForOptions = 64;
+
+    private readonly Dictionary<Item, float> wanted = new(RoomForOptions, ReferenceEqualityComparer.Instance);
 
     /// <summary>Fills <paramref name="options"/> with every useful gesture, most urgent first.</summary>
     public void Gather(List<BotOption> options)

@@ -34,7 +34,7 @@ public sealed class LevelValidator : Component
     /// <summary>Told each captured run; runs of other levels are not captured.</summary>
     public Action<RunOutcome>? runEnded;
 
-    private readonly List<BotOption> options = [];
+    private readonly List<BotOption> options = new(BotPlanner.RoomForOptions);
     private BotPlanner? planner;
     private BotHands? hands;
     private int customersSpawned;
