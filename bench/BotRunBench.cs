@@ -9,6 +9,8 @@ namespace SalonRush.Bench;
 /// What one validator run of a shipped level costs, one run after another on one core:
 /// <c>bot [--level N] [--runs K] [--player NAME] [--warm-up W]</c>. W runs (5 unless told) go first
 /// unmeasured, so the code is compiled at its final tier and the caches are filled before the clock starts.
+/// Besides the wall clock it gives the CPU time a run took (all the process's threads, so the compiler's
+/// and the collector's too), which a busy machine barely moves.
 /// </summary>
 public static class BotRunBench
 {
@@ -30,11 +32,14 @@ public static class BotRunBench
             var bot = new ValidatorSettings { LevelToLoad = level, Profile = profile };
             Play(bot, warmUp, seed: 1000, data);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var cpu = ProcessCpu.Milliseconds();
             var watch = Stopwatch.StartNew();
             var stars = Play(bot, runs, seed: 1, data);
             watch.Stop();
+            cpu = ProcessCpu.Milliseconds() - cpu;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            Console.WriteLine($"bot level {level} {profile.Name}: {runs} runs, {watch.Elapsed.TotalMilliseconds / runs:F1} ms per run, {bytes / runs / 1024} KiB allocated per run, mean stars {stars:F2}");
+            Console.WriteLine($"bot level {level} {profile.Name}: {runs} runs, {watch.Elapsed.TotalMilliseconds / runs:F1} ms per run, "
+                + $"cpu-ms {cpu / runs:F1} per run, {bytes / runs / 1024} KiB allocated per run, mean stars {stars:F2}");
             return 0;
         }
         finally

@@ -19,7 +19,7 @@ namespace SalonRush.Bench;
 /// pass times (those frames run a little slower). With --pointer the pointer bot plays instead, so dialogs and
 /// tutorial overlays are drawn too. Bytes per frame are what the game frames allocate once warmed up, with how many
 /// frames allocate at all (a steady frame allocates nothing); the frame in which the slowdown check switches shadows
-/// off rebuilds the renderer, and its bytes are reported on their own.
+/// off rebuilds the renderer, and its bytes, with those of the new renderer's first frame, are reported on their own.
 /// </summary>
 public static class FramesBench
 {
@@ -56,6 +56,7 @@ public static class FramesBench
                 while (samples.BaselineFrames < samples.Capacity)
                     samples.AddBaseline(host, baselineTexts);
             var played = 0;
+            var rebuiltLastFrame = false;
             while (!options.BaselineOnly && samples.GameFrames < samples.Capacity)
             {
                 if (played >= WarmUpFrames && samples.BaselineTurn(FramesPerBlock))
@@ -75,9 +76,12 @@ public static class FramesBench
                 if (game.Loader.IsLoading || game.Resolver?.Get<GameStartManager>() is not { HasStarted: true })
                     continue;
                 crowd.Keep(game.World);
+                // The new renderer fills its buffers in the first frame it draws: that is the rebuild's too.
+                var rebuilt = host.ShadowsEnabled != shadowsBefore;
                 if (++played > WarmUpFrames)
                     samples.AddGame(host.LastFrame.TotalMilliseconds, host.LastFrame.StepMilliseconds, cpu, allocated, host.Passes,
-                        rendererRebuilt: host.ShadowsEnabled != shadowsBefore);
+                        rendererRebuilt: rebuilt || rebuiltLastFrame);
+                rebuiltLastFrame = rebuilt;
             }
             samples.Report(options, host.ShadowsEnabled, crowd.Count);
             return 0;

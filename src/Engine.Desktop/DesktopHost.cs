@@ -165,6 +165,8 @@ public sealed class DesktopHost : IDisposable
     {
         Passes.Begin();
         contents.Gather(World);
+        if (contents.TextsGathered)
+            uiRenderer.Prepare(contents.Texts);
         KeepScreenSize();
         Passes.Lap(FramePass.Prepare);
         sceneRenderer.DrawShadows(contents, Passes);

@@ -16,6 +16,13 @@ internal sealed class ParticleDrawer : IDisposable
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+        // The first call of each of these binds it, with a little garbage: a quad of no size made now,
+        // with the window, rather than with the first particles of a level.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4f(0f, 0f, 0f, 0f);
+        for (var i = 0; i < 4; i++)
+            Corner(Vector3.Zero, 0f, 0f);
+        Rlgl.End();
     }
 
     public void Draw(List<ParticleEmitter> emitters, Camera camera)

@@ -15,6 +15,14 @@ internal sealed class SceneContents
     public List<CharacterRig> Characters { get; } = [];
     public List<ParticleEmitter> Emitters { get; } = [];
     public List<Canvas> Canvases { get; } = [];
+
+    /// <summary>Every text of the loaded scenes, hidden ones too; gathered again only when something was made or woken.</summary>
+    public List<TextWidget> Texts { get; } = [];
+
+    /// <summary>The latest gathering took in <see cref="Texts"/> afresh.</summary>
+    public bool TextsGathered { get; private set; }
+
+    private long textsGatheredAt = -1;
     public Camera? Camera { get; private set; }
     public Light? Light { get; private set; }
 
@@ -33,6 +41,12 @@ internal sealed class SceneContents
             scene.GetComponents(lights);
             scene.GetComponents(Canvases);
         }
+        // Room for everything the scenes hold, asleep or not: a day's guests and displays built ahead are
+        // drawn as they wake without growing the lists.
+        Meshes.EnsureCapacity(renderers.Count);
+        Characters.EnsureCapacity(renderers.Count);
+        Emitters.EnsureCapacity(renderers.Count);
+        GatherTexts(world);
         foreach (var renderer in renderers)
         {
             if (!renderer.IsDrawn)
@@ -51,6 +65,18 @@ internal sealed class SceneContents
                 (Canvases[j - 1], Canvases[j]) = (Canvases[j], Canvases[j - 1]);
         Camera = FirstLive(cameras, world.Scenes.ActiveScene);
         Light = FirstLive(lights, world.Scenes.ActiveScene);
+    }
+
+    private void GatherTexts(World world)
+    {
+        TextsGathered = world.Components.CreationCount != textsGatheredAt;
+        if (!TextsGathered)
+            return;
+        textsGatheredAt = world.Components.CreationCount;
+        Texts.Clear();
+        var scenes = world.Scenes.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
+            scenes[i].GetComponents(Texts);
     }
 
     // The active scene's wins, so a level's camera takes over from the start scene's.

@@ -56,6 +56,9 @@ internal sealed class TextLayout(Utf8Text utf8)
 
     public static float Spacing(float size) => size * 0.02f;
 
+    /// <summary>Makes the widget's entry now, unlaid, so its first layout finds it.</summary>
+    public void Prepare(TextWidget widget) => cache.GetOrCreateValue(widget);
+
     public Lines For(TextWidget widget, Font font, float size, Vector2 box)
     {
         var lines = cache.GetOrCreateValue(widget);

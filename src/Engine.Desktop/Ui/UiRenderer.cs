@@ -28,6 +28,13 @@ internal sealed class UiRenderer : IDisposable
 
     public IconAtlas Icons => icons;
 
+    /// <summary>Gives every text its layout ahead of its first drawing, so a display shown in play for the first time makes none.</summary>
+    public void Prepare(List<TextWidget> texts)
+    {
+        foreach (var text in texts)
+            layout.Prepare(text);
+    }
+
     public void Draw(List<Canvas> canvases)
     {
         foreach (var canvas in canvases)

@@ -11,6 +11,10 @@ public sealed class Animator : Component
     private AnimatorController? controller;
     private float[] values = [];
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    // The rules ask for the same parameter frame after frame by the same constant name: the last
+    // one found is kept, so asking again costs no hashing of the name.
+    private string? lastName;
+    private int lastIndex;
 
     public AnimatorController? Controller
     {
@@ -18,6 +22,7 @@ public sealed class Animator : Component
         set
         {
             controller = value;
+            lastName = null;
             values = value is null ? [] : value.Parameters.Select(p => p.Default).ToArray();
             StateIndex = 0;
             PreviousStateIndex = 0;
@@ -133,8 +138,12 @@ public sealed class Animator : Component
     // A missing parameter is an authoring slip: say so once per name and carry on.
     private int Index(string name)
     {
+        if (ReferenceEquals(name, lastName))
+            return lastIndex;
         var index = controller?.ParameterIndex(name) ?? -1;
-        if (index < 0 && reportedMissing.Add(name))
+        if (index >= 0)
+            (lastName, lastIndex) = (name, index);
+        else if (reportedMissing.Add(name))
             World.Log.Warning($"Animator on '{Name}' ({controller?.Name ?? "no controller"}) has no parameter '{name}'.");
         return index;
     }

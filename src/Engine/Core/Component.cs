@@ -12,10 +12,12 @@ namespace SalonRush.Engine;
 public abstract class Component
 {
     private bool enabled = true;
+    // A component never leaves its world; kept, since steps ask for the clock many times a frame.
+    private World? world;
 
     public SceneObject SceneObject { get; internal set; } = null!;
-    public World World => SceneObject.World;
-    public GameTime Time => SceneObject.World.Time;
+    public World World => world ??= SceneObject.World;
+    public GameTime Time => World.Time;
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;
 

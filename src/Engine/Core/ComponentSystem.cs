@@ -29,6 +29,9 @@ public sealed class ComponentSystem
 
     public int UpdatingCount => updating.Count;
 
+    /// <summary>Creation indexes handed out so far: it moves whenever a component is made or an object woken as though made.</summary>
+    public long CreationCount => nextCreationIndex;
+
     internal void Register(Component component)
     {
         component.CreationIndex = nextCreationIndex++;

@@ -2,9 +2,10 @@ namespace SalonRush.Engine.Navigation;
 
 /// <summary>
 /// The walkable cells of a map as an 8-connected graph in cell units. A diagonal step needs both
-/// cells beside it walkable, so paths never squeeze past an obstacle's corner.
+/// cells beside it walkable, so paths never squeeze past an obstacle's corner. A struct, so the
+/// search is compiled for it and calls its steps directly rather than through the interface.
 /// </summary>
-public sealed class GridGraph(CellMap map) : IPathGraph
+public readonly struct GridGraph(CellMap map) : IPathGraph
 {
     private const float DiagonalCost = 1.41421356f;
 

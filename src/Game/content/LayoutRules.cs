@@ -8,10 +8,16 @@ namespace SalonRush.Game.Content;
 /// <summary>
 /// Checks that a location can be walked: furniture stays on the floor and apart, every spot where
 /// someone has to stand is on free floor, and each of them (and every guest's place on a station)
-/// joins the entry on the walkable floor the game bakes, so nobody is shut in behind furniture.
+/// joins the entry on the walkable floor the game bakes, so nobody is shut in behind furniture;
+/// the standing spots must also have room enough that walkers get all the way to them.
 /// </summary>
 internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
 {
+    // Walkers keep their centre a body's radius (0.3 m) clear of furniture, rounded out to the
+    // grid's 0.25 m cells, so a spot set right against furniture is stood at up to about 0.55 m
+    // off. Further than this and staff are plainly seen working from the wrong place.
+    private const float StandingReach = 0.6f;
+
     public void Check(LocationLayout layout)
     {
         var solids = Solids(layout);
@@ -130,6 +136,8 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
             var at = ToFloor(spot.Pose.Position);
             if (!floor.FindPath(door, at, corners))
                 Report(spot.Owner, string.Create(CultureInfo.InvariantCulture, $"{spot.Name} at ({spot.Pose.X:0.##}, {spot.Pose.Z:0.##}) cannot be walked to from the entry: furniture shuts it in"));
+            else if (Vector3.Distance(at, corners[^1]) is var shortBy && shortBy > StandingReach)
+                Report(spot.Owner, string.Create(CultureInfo.InvariantCulture, $"{spot.Name} at ({spot.Pose.X:0.##}, {spot.Pose.Z:0.##}) is too tight to stand in: walkers stop {shortBy:0.0#} m short of it"));
         }
         foreach (var station in layout.Stations)
         {

@@ -15,6 +15,12 @@ internal sealed class SourceMap
         if (placements.TryGetValue(owner, out var placement)) placement.FieldLines[field] = LineOf(node);
     }
 
+    /// <summary>Places a changed copy of an authored object where the original was written.</summary>
+    public void PlaceCopy(object copy, object original)
+    {
+        if (placements.TryGetValue(original, out var placement)) placements[copy] = placement;
+    }
+
     /// <summary>The file and line of the object, or of one of its fields when that is known.</summary>
     public (string File, int Line) Find(object value, string? field = null)
     {

@@ -63,14 +63,20 @@ internal sealed class UpgradeRules(SourceMap sources, ContentErrors errors, IRea
     }
 
     // The room as it is, with each upgrade bought alone, and with all of them bought.
-    private static IEnumerable<LocationLayout> FurnishedRooms(LocationLayout layout, List<Upgrade> placing) =>
+    private IEnumerable<LocationLayout> FurnishedRooms(LocationLayout layout, List<Upgrade> placing) =>
         [layout, .. placing.Select(upgrade => Furnished(layout, [upgrade])), Furnished(layout, placing)];
 
-    private static LocationLayout Furnished(LocationLayout layout, List<Upgrade> bought) => layout with
+    private LocationLayout Furnished(LocationLayout layout, List<Upgrade> bought)
     {
-        WaitingSeats = [.. layout.WaitingSeats, .. bought.Select(u => u.Effect).OfType<ExtraSeatUpgrade>().SelectMany(e => e.Seats)],
-        Decorations = [.. layout.Decorations, .. bought.Select(u => u.Effect).OfType<DecorUpgrade>().Select(d => d.Decoration)],
-    };
+        var furnished = layout with
+        {
+            WaitingSeats = [.. layout.WaitingSeats, .. bought.Select(u => u.Effect).OfType<ExtraSeatUpgrade>().SelectMany(e => e.Seats)],
+            Decorations = [.. layout.Decorations, .. bought.Select(u => u.Effect).OfType<DecorUpgrade>().Select(d => d.Decoration)],
+        };
+        // Faults at the room's own spots (its entry, exit and spawn) still point at the room's file.
+        sources.PlaceCopy(furnished, layout);
+        return furnished;
+    }
 
     private IReadOnlyList<ContentError> FaultsOf(LocationLayout layout)
     {

@@ -37,8 +37,14 @@ public static class CustomerTemplateBuilder
             a.Acceleration = 8f;
             a.StepOutReach = LocationSceneBuilder.StepOutReach;
             a.Radius = BodySize.X / 2f;
+            // Which way she faces only shows: a level nobody watches leaves her facing out.
+            a.UpdateRotation = presentation;
         });
-        var customer = body.AddComponent<Customer>(c => c.customerInfo = template.CustomerInfo);
+        var customer = body.AddComponent<Customer>(c =>
+        {
+            c.customerInfo = template.CustomerInfo;
+            c.turns = presentation;
+        });
         if (!presentation)
             return body;
         CharacterLooks.AddCustomer(body, template.Look);

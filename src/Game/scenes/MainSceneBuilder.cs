@@ -74,7 +74,7 @@ public sealed class MainSceneBuilder(GameSetup setup, KeyValueStore store, Upgra
                 f.handTapIconTemplate = TutorialLook.TapHand;
             }),
         };
-        var (camera, raycaster, canvas) = ViewBuilder.Build(scene, () => preferences.UiScaleFactor);
+        var (camera, raycaster, canvas) = ViewBuilder.Build(scene, () => preferences.UiScaleFactor, setup.Presentation);
         services.Add(camera);
         services.Add(raycaster);
         services.Add(canvas);

@@ -16,7 +16,11 @@ public static class StaffTemplateBuilder
     {
         var body = scene.CreateObject("Player");
         body.Transform.Position = position;
-        var player = Body(body, settings).AddComponent<Player>(p => p.info = settings);
+        var player = Body(body, settings, presentation).AddComponent<Player>(p =>
+        {
+            p.info = settings;
+            p.turns = presentation;
+        });
         return presentation ? Animate(Dress(body, settings, player)) : player;
     }
 
@@ -24,7 +28,11 @@ public static class StaffTemplateBuilder
     {
         var body = parent.CreateChild($"Assistant ({placed.Assistant.Id})");
         LocationSceneBuilder.Place(body, placed.Pose);
-        var assistant = Body(body, placed.Assistant).AddComponent<Assistant>(a => a.info = placed.Assistant);
+        var assistant = Body(body, placed.Assistant, presentation).AddComponent<Assistant>(a =>
+        {
+            a.info = placed.Assistant;
+            a.turns = presentation;
+        });
         if (!presentation)
             return assistant;
         Animate(Dress(body, placed.Assistant, assistant));
@@ -32,7 +40,8 @@ public static class StaffTemplateBuilder
         return assistant;
     }
 
-    private static SceneObject Body(SceneObject body, AssistantInfo info)
+    // Which way staff face only shows: a level nobody watches (no presentation) leaves them facing out.
+    private static SceneObject Body(SceneObject body, AssistantInfo info, bool presentation)
     {
         body.Layer = Layers.Staff;
         body.AddComponent<NavAgent>(a =>
@@ -41,6 +50,7 @@ public static class StaffTemplateBuilder
             a.Acceleration = 12f;
             a.StepOutReach = LocationSceneBuilder.StepOutReach;
             a.Radius = BodyRadius;
+            a.UpdateRotation = presentation;
         });
         return body;
     }

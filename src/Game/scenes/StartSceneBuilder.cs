@@ -128,7 +128,8 @@ public sealed class StartSceneBuilder(
         var canvasObject = scene.CreateObject("NoticeCanvas");
         canvasObject.Layer = Layers.UI;
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 900);
-        ViewBuilder.FitToWindow(canvasObject, () => preferences.UiScaleFactor);
+        if (setup.Presentation)
+            ViewBuilder.FitToWindow(canvasObject, () => preferences.UiScaleFactor);
         var notice = UiKit.Panel(canvasObject, "SaveNotice", new Vector2(360, 40), Ui.Looks.UiPalette.RoseDark.WithAlpha(0.92f), 20).At(UiKit.BottomLeft, new Vector2(16, -16));
         var text = UiKit.Text(notice.SceneObject, "Text", "", 17, Color.White, bold: true);
         text.Stretch();

@@ -16,7 +16,8 @@ public static class ViewBuilder
     public const int ScreensSortOrder = 10;
 
     /// <param name="uiScale">The player's UI scale, none for automatic.</param>
-    public static (Camera camera, PhysicsPointerRaycaster raycaster, Canvas canvas) Build(Scene scene, Func<float?> uiScale)
+    /// <param name="shown">False for a level nobody watches (the headless bot): the camera is not framed nor the canvas scaled each frame.</param>
+    public static (Camera camera, PhysicsPointerRaycaster raycaster, Canvas canvas) Build(Scene scene, Func<float?> uiScale, bool shown = true)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>(c =>
@@ -25,14 +26,15 @@ public static class ViewBuilder
             c.Background = Color.FromHex(0xF6E4D4);
         });
         var raycaster = cameraObject.AddComponent<PhysicsPointerRaycaster>();
-        cameraObject.AddComponent<AutoCameraPlacer>(p =>
-        {
-            p.layerMask = 1 << Layers.Floor;
-            p.pitch = 52f;
-            p.yaw = 200f;
-            // Nothing that can be tapped or dropped on comes within this of the window's edge or the HUD.
-            p.safeAreaMargin = 24f;
-        });
+        if (shown)
+            cameraObject.AddComponent<AutoCameraPlacer>(p =>
+            {
+                p.layerMask = 1 << Layers.Floor;
+                p.pitch = 52f;
+                p.yaw = 200f;
+                // Nothing that can be tapped or dropped on comes within this of the window's edge or the HUD.
+                p.safeAreaMargin = 24f;
+            });
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = Transform.YawRotation(215f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 55f * MathF.PI / 180f);
@@ -41,7 +43,8 @@ public static class ViewBuilder
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.Layer = Layers.UI;
         var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = ScreensSortOrder);
-        FitToWindow(canvasObject, uiScale);
+        if (shown)
+            FitToWindow(canvasObject, uiScale);
         return (camera, raycaster, canvas);
     }
 

@@ -27,12 +27,27 @@ public class LayoutTests
         var layoutPath = Path.Combine(fixture.Dir, "locations/room.yaml");
         var layout = File.ReadAllText(layoutPath)
             .Replace("pose: { x: 0, z: -2.5 }", "pose: " + barPose)
-            .Replace("{ pose: { x: 3, z: 2 }, approach: { z: 0.8 } }", "{ pose: { x: 0, z: 2.3 }, approach: { x: 1.2 } }");
+            .Replace("{ pose: { x: 3, z: 2, rotation: 180 }, approach: { z: 0.8 } }", "{ pose: { x: 0, z: 2.3 }, approach: { x: 1.2 } }");
         fixture.With("locations/room.yaml", layout);
 
         var errors = fixture.Load().Errors;
 
         Assert.Contains(errors, e => e.Message == message && e.File.EndsWith("locations/room.yaml", StringComparison.Ordinal));
+    }
+
+    // The bed lies a metre from the left edge of the floor: too narrow a strip for anyone to walk,
+    // so a spot in it is only ever reached from round the bed's end. A spot just off the bed's
+    // open side is stood at, a body's width at most from where it was put.
+    [Theory]
+    [InlineData("{ x: -1.35 }", "the assistant aside anchor of station 'massage_bed' at (-3.35, -1) is too tight to stand in: walkers stop 0.75 m short of it")]
+    [InlineData("{ x: 0.2, z: 0.6 }", null)]
+    public void A_spot_too_tight_to_stand_in_is_named_at_its_station(string aside, string? message)
+    {
+        using var fixture = ContentFixture.CopyOf("minimal").Replacing("locations/room.yaml", "staffAnchor: { z: 1 }", "staffAnchor: { z: 1 }\n    assistantAsideAnchor: " + aside);
+
+        var errors = fixture.Load().Errors.Select(e => (Path.GetFileName(e.File), e.Line, e.Message));
+
+        Assert.Equal(message is null ? [] : [("room.yaml", 3, message)], errors);
     }
 
     // A bed whose guest gets up on the strip of floor behind it; a seat at each end of the strip

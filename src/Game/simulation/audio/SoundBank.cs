@@ -17,7 +17,14 @@ public sealed class SoundBank
     /// <summary>Synthesises every recipe now and hands the clips to the audio system, so no frame pays for it later.</summary>
     public void Preload(IEnumerable<SoundRecipe> recipes, AudioSystem audio)
     {
-        foreach (var recipe in recipes)
-            audio.Preload(ClipFor(recipe));
+        var wanted = recipes.ToArray();
+        // Each recipe renders on its own (synthesis is pure), side by side: a launch waits for them all.
+        var missing = wanted.Where(recipe => !clips.ContainsKey(recipe)).Distinct().ToArray();
+        var made = new AudioClip[missing.Length];
+        Parallel.For(0, missing.Length, i => made[i] = SoundSynthesiser.Synthesise(missing[i]));
+        for (var i = 0; i < missing.Length; i++)
+            clips[missing[i]] = made[i];
+        foreach (var recipe in wanted)
+            audio.Preload(clips[recipe]);
     }
 }

@@ -20,6 +20,8 @@ public sealed partial class Customer : Component, ICustomerHolder
     private const float ArrivalDistance = 0.1f;
 
     public CustomerInfo customerInfo = null!;
+    /// <summary>Whether she turns to face her seat; nothing in the rules reads which way she faces.</summary>
+    public bool turns = true;
 
     [Inject] private StationFactory stationManager = null!;
     [Inject] private CustomerRegisterQueue customerRegisterQueue = null!;
@@ -229,7 +231,7 @@ public sealed partial class Customer : Component, ICustomerHolder
 
     private void FaceSeat()
     {
-        if (!IsAtWaitingArea)
+        if (!turns || !IsAtWaitingArea)
             return;
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, waitingStation!.customerPosition.Rotation, MathF.Min(timeCount, 1f));
         timeCount += Time.DeltaTime;

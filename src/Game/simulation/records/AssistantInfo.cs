@@ -4,7 +4,10 @@ namespace SalonRush.Game.Simulation;
 [ContentKind("assistant"), RecordLabel("staff record")]
 public class AssistantInfo : ContentRecord
 {
-    public IReadOnlyList<StationInfo> StationsToAssist { get; init; } = [];
+    private readonly StationInfo[] stationsToAssist = [];
+
+    // Kept as an array: every tap, and the bot many times a frame, asks who can attend a station.
+    public IReadOnlyList<StationInfo> StationsToAssist { get => stationsToAssist; init => stationsToAssist = [.. value]; }
     /// <summary>Frame time that must pass before the next queued action is carried out.</summary>
     [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float ActionDelay { get; init; }
     [AtLeast(0, Maximum = AuthoredLimits.Seconds)] public float ShrugDuration { get; init; }
@@ -15,10 +18,9 @@ public class AssistantInfo : ContentRecord
 
     public bool CanAttend(StationInfo stationInfo)
     {
-        for (var i = 0; i < StationsToAssist.Count; i++)
-        {
-            if (ReferenceEquals(StationsToAssist[i], stationInfo)) return true;
-        }
+        foreach (var station in stationsToAssist)
+            if (ReferenceEquals(station, stationInfo))
+                return true;
         return false;
     }
 }

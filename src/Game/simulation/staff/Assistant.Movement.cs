@@ -64,6 +64,8 @@ public partial class Assistant
     // Critically damped, starting from rest every frame, so the turn eases out over a few frames.
     private void TurnTowards(float heading)
     {
+        if (!turns)
+            return;
         // Standing staff face the same way frame after frame: the rotation wanted is kept, not rebuilt.
         if (heading != wantedHeading)
             (wantedHeading, wantedRotation) = (heading, Transform.YawRotation(heading));

@@ -17,6 +17,8 @@ public partial class Assistant : Component
     private const float ArrivalDistance = 0.1f;
 
     public AssistantInfo info = null!;
+    /// <summary>Whether it turns to face its work; nothing in the rules reads which way anyone faces.</summary>
+    public bool turns = true;
 
     [Inject] private AssistantFactory assistantManager = null!;
     [Inject] private LevelData levelData = null!;
@@ -115,7 +117,7 @@ public partial class Assistant : Component
         var wasAssigned = false;
         if (HasArrived)
         {
-            if (CurrentStation is { } faced)
+            if (turns && CurrentStation is { } faced)
                 TurnTowards(HeadingTo(faced.Transform.Position));
             if (actionQueue.Count == 0)
             {

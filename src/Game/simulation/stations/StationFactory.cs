@@ -12,6 +12,8 @@ public sealed class StationFactory : Component
     [Inject] private LevelData levelData = null!;
 
     private readonly List<Station> stations = [];
+    private readonly List<CustomerStation> serviceStations = [];
+    private readonly List<ItemStation> itemStations = [];
     private readonly Dictionary<StationInfo, int> stationCounts = [];
     private readonly Dictionary<StationInfo, int> stationMaxes = [];
     private readonly List<StationInfo> orderedStations = [];
@@ -23,6 +25,11 @@ public sealed class StationFactory : Component
 
     public int MoneyEarned { get; private set; }
     public IReadOnlyList<Station> Stations => stations;
+
+    // The bot reads these every frame: by kind, in registration order, and as lists rather than
+    // through the interface, so its look at the room costs no type tests or interface calls.
+    internal List<CustomerStation> ServiceStations => serviceStations;
+    internal List<ItemStation> ItemStations => itemStations;
 
     /// <summary>The service types in the order customers visit them; the register is never among them.</summary>
     public IReadOnlyList<StationInfo> OrderedStations => orderedStations;
@@ -72,6 +79,10 @@ public sealed class StationFactory : Component
             }
         }
         stations.Add(station);
+        if (station is CustomerStation service)
+            serviceStations.Add(service);
+        else if (station is ItemStation shelf)
+            itemStations.Add(shelf);
         StationRegistered?.Invoke(station);
         if (station is CustomerStation customerStation)
             customerStation.CustomerSatisfied += AddMoney;

@@ -27,10 +27,10 @@ public sealed class BotPlanner(CustomerFactory customers, StationFactory station
         if (staff.GetPlayer() is not { } player)
             return;
         GatherWantedItems();
-        var all = stations.Stations;
-        for (var i = 0; i < all.Count; i++)
-            if (all[i] is CustomerStation { IsDestroyed: false } service)
-                ConsiderService(options, service);
+        var services = stations.ServiceStations;
+        for (var i = 0; i < services.Count; i++)
+            if (!services[i].IsDestroyed)
+                ConsiderService(options, services[i]);
         foreach (var (item, urgency) in wanted)
             ConsiderFetching(options, player, item, urgency);
         ConsiderBin(options, player);
@@ -43,10 +43,10 @@ public sealed class BotPlanner(CustomerFactory customers, StationFactory station
     private void GatherWantedItems()
     {
         wanted.Clear();
-        var all = stations.Stations;
-        for (var i = 0; i < all.Count; i++)
+        var services = stations.ServiceStations;
+        for (var i = 0; i < services.Count; i++)
         {
-            if (all[i] is not CustomerStation { RequestedItem: { } item, Customer: { } customer } service || !IsBeingServed(service))
+            if (services[i] is not { RequestedItem: { } item, Customer: { } customer } service || !IsBeingServed(service))
                 continue;
             wanted[item] = wanted.TryGetValue(item, out var urgency) ? MathF.Min(urgency, customer.CurrentPatience) : customer.CurrentPatience;
         }
@@ -83,9 +83,9 @@ public sealed class BotPlanner(CustomerFactory customers, StationFactory station
             return;
         // The nearest ready station that makes it.
         ItemStation? best = null;
-        var all = stations.Stations;
-        for (var i = 0; i < all.Count; i++)
-            if (all[i] is ItemStation { IsDestroyed: false, ItemAvailable: true } shelf && shelf.CheckItem(item)
+        var shelves = stations.ItemStations;
+        for (var i = 0; i < shelves.Count; i++)
+            if (shelves[i] is { IsDestroyed: false, ItemAvailable: true } shelf && shelf.CheckItem(item)
                 && (best is null || Closer(shelf.Transform.Position, best.Transform.Position, player.Transform.Position)))
                 best = shelf;
         if (best is not null)
@@ -117,10 +117,10 @@ public sealed class BotPlanner(CustomerFactory customers, StationFactory station
             return;
         var first = options.Count;
         CustomerStation? nearest = null;
-        var all = stations.Stations;
-        for (var i = 0; i < all.Count; i++)
+        var services = stations.ServiceStations;
+        for (var i = 0; i < services.Count; i++)
         {
-            if (all[i] is not CustomerStation { IsDestroyed: false, IsRegister: false } service || !service.CanAssignCustomer(customer))
+            if (services[i] is not { IsDestroyed: false, IsRegister: false } service || !service.CanAssignCustomer(customer))
                 continue;
             options.Add(new BotOption(new BotCommand(service, customer), customer.CurrentPatience, false));
             if (nearest is null || Closer(service.Transform.Position, nearest.Transform.Position, customer.Transform.Position))

@@ -33,23 +33,24 @@ public static class ValidationRun
         game.Boot();
         var level = setup.Levels.Levels[bot.LevelToLoad - 1];
         var maxFrames = (long)(SecondsAllowed(level) / World.FixedStep);
-        // The level's registry is looked up once per load: finding it walks the main scene.
-        DependencyResolver? loaded = null;
+        // The level's registry and what is read from it every frame are looked up once per load:
+        // finding the registry walks the main scene.
+        LoadedLevel? loaded = null;
         for (long frame = 0; frame < maxFrames; frame++)
         {
             game.Step(World.FixedStep);
             if (outcome is { } ended)
                 return ended with { Problems = problems };
-            if (game.Loader.IsLoading || loaded is { IsDestroyed: true })
+            if (game.Loader.IsLoading || loaded is { Resolver.IsDestroyed: true })
                 loaded = null;
-            if (game.Loader.IsLoading || (loaded ??= game.Resolver) is not { } resolver)
+            if (game.Loader.IsLoading || (loaded ??= LoadedLevel.Of(game)) is not { } current)
                 continue;
-            if (resolver.Get<GameStartManager>() is { IsReady: true, HasStarted: false } start)
+            if (current.Start is { IsReady: true, HasStarted: false } start)
                 start.StartGame();
-            else if (resolver.Get<LevelEventManager>()!.LevelEnded.HasFired)
+            else if (current.Script.LevelEnded.HasFired)
             {
                 // What the end screen and its button do: the outcome is announced and the level reached is loaded.
-                resolver.Get<WinConditionManager>()!.PassedLevel();
+                current.Resolver.Get<WinConditionManager>()!.PassedLevel();
                 game.Loader.LoadLevel(game.Loader.MaxUnlockedLevelIndex);
                 frame = 0;
             }
@@ -63,6 +64,12 @@ public static class ValidationRun
             if (constraint is TimeSpentWinConstraint timed)
                 return timed.SecondsSpent + SecondsPastLimit;
         return MaxSecondsWithoutLimit;
+    }
+
+    private sealed record LoadedLevel(DependencyResolver Resolver, GameStartManager? Start, LevelEventManager Script)
+    {
+        public static LoadedLevel? Of(SalonGame game) =>
+            game.Resolver is { } resolver ? new(resolver, resolver.Get<GameStartManager>(), resolver.Get<LevelEventManager>()!) : null;
     }
 
     private static string WaitingOn(SalonGame game, LevelData level)
