@@ -79,6 +79,9 @@ public sealed class AStarSearch
         path.Reverse();
     }
 
+    /// <summary>Makes the buffers a search of <paramref name="graph"/> needs now, ahead of its first query.</summary>
+    public void Reserve<TGraph>(TGraph graph) where TGraph : IPathGraph => PrepareBuffers(graph);
+
     private void PrepareBuffers<TGraph>(TGraph graph) where TGraph : IPathGraph
     {
         var nodeCount = graph.NodeCount;

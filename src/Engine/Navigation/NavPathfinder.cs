@@ -23,6 +23,7 @@ public sealed class NavPathfinder
         // No walk crosses more cells than the floor has, so a long first walk in play grows nothing.
         cells = new(grid.Map.Count);
         unsmoothed = new(grid.Map.Count);
+        search.Reserve(graph);
     }
 
     public WalkableGrid Grid { get; }

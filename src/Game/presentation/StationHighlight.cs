@@ -25,6 +25,9 @@ public sealed class StationHighlight
         Station = station;
         look = station.SceneObject.FindChild("Look")?.Transform;
         (look?.Owner ?? station.SceneObject).GetComponentsInChildren(renderers);
+        // Every renderer holds the glow's amount (none) from the start, so the first highlight in play adds no entry.
+        foreach (var renderer in renderers)
+            renderer.SetFloat(MaterialProperties.Progress, 0f);
     }
 
     public Station Station { get; }

@@ -118,8 +118,10 @@ public sealed class TutorialHighlightUI : Component, IPointerClickHandler
 
     private bool OverlapsAWindow(RectF rect)
     {
-        foreach (var window in mask.Cutouts)
-            if (rect.Overlaps(window))
+        // By index: this runs every frame a tutorial shows, and an interface's enumerator is garbage.
+        var windows = mask.Cutouts;
+        for (var i = 0; i < windows.Count; i++)
+            if (rect.Overlaps(windows[i]))
                 return true;
         return false;
     }
