@@ -1,8 +1,10 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using SalonRush.Engine.Logging;
 using SalonRush.Engine.Rendering;
+using SalonRush.Engine.Ui;
 
 namespace SalonRush.Engine.Desktop.Ui;
 
@@ -25,6 +27,7 @@ internal sealed class IconSheet
         Pixels = pixels;
         Width = width;
         Height = height;
+        Painted = names.Select((_, i) => PaintedShare(i)).ToArray();
     }
 
     /// <summary>The icons in cell order: cell i is at column i % <see cref="Columns"/>, row i / <see cref="Columns"/>.</summary>
@@ -33,6 +36,9 @@ internal sealed class IconSheet
     public byte[] Pixels { get; }
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Per cell, the smallest box (as shares of the cell, 0..1) holding every pixel that is not fully clear; an empty cell has none.</summary>
+    public IReadOnlyList<RectF> Painted { get; }
 
     /// <summary>Whether the pixels came from the kept file rather than the painters.</summary>
     public bool FromCache { get; private init; }
@@ -133,5 +139,25 @@ internal sealed class IconSheet
         {
             log.Warning($"The painted icons could not be kept in '{path}' ({e.Message}); they are painted again next launch.");
         }
+    }
+
+    private RectF PaintedShare(int cell)
+    {
+        var (cellX, cellY) = (cell % Columns * Cell, cell / Columns * Cell);
+        int left = Cell, top = Cell, right = -1, bottom = -1;
+        for (var y = 0; y < Cell; y++)
+        {
+            var row = ((cellY + y) * Width + cellX) * 4;
+            for (var x = 0; x < Cell; x++)
+            {
+                if (Pixels[row + x * 4 + 3] == 0)
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+            }
+        }
+        if (right < 0)
+            return default;
+        return new RectF(new Vector2(left, top) / Cell, new Vector2(right + 1 - left, bottom + 1 - top) / Cell);
     }
 }

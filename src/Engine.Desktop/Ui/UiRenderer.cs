@@ -14,6 +14,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Utf8Text utf8 = new();
     private readonly TextLayout layout;
     private readonly CutoutDrawer cutouts = new();
+    private readonly PanelDrawer panels = new();
     private readonly HashSet<string> reportedIcons = new(StringComparer.Ordinal);
     private readonly DevLog log;
 
@@ -59,7 +60,7 @@ internal sealed class UiRenderer : IDisposable
             switch (components[i])
             {
                 case CutoutImageWidget { Enabled: true } panel: DrawCutout(panel, scale, alpha); break;
-                case ImageWidget { Enabled: true } image: DrawImage(image, alpha); break;
+                case ImageWidget { Enabled: true } image: DrawImage(image, scale, alpha); break;
                 case TextWidget { Enabled: true } text: DrawText(text, scale, alpha); break;
             }
         }
@@ -68,7 +69,7 @@ internal sealed class UiRenderer : IDisposable
             DrawTree(children[i], scale, alpha);
     }
 
-    private void DrawImage(ImageWidget image, float alpha)
+    private void DrawImage(ImageWidget image, float scale, float alpha)
     {
         var rect = image.ScreenRect;
         var tint = ToRaylib(image.Tint, alpha);
@@ -76,9 +77,9 @@ internal sealed class UiRenderer : IDisposable
         if (tint.A == 0 || fill <= 0f || rect.Size.X <= 0 || rect.Size.Y <= 0)
             return;
         if (image.Icon is null)
-            DrawPanel(image, rect, tint, fill);
-        else if (icons.TryGet(image.Icon, out var source))
-            DrawIcon(image.FillMethod, rect, source, tint, fill);
+            DrawPanel(image, rect, tint, fill, scale, alpha);
+        else if (icons.TryGet(image.Icon, out var cell))
+            DrawIcon(image.FillMethod, rect, cell, tint, fill);
         else if (reportedIcons.Add(image.Icon))
             log.Warning($"Widget '{image.Name}' asks for icon '{image.Icon}', which does not exist.");
     }
@@ -91,34 +92,42 @@ internal sealed class UiRenderer : IDisposable
             cutouts.Draw(panel, rect, tint, scale, alpha);
     }
 
-    private static void DrawPanel(ImageWidget image, RectF rect, Raylib_cs.Color tint, float fill)
+    private void DrawPanel(ImageWidget image, RectF rect, Raylib_cs.Color tint, float fill, float scale, float alpha)
     {
-        var scale = image.Canvas?.ScaleFactor ?? 1f;
         if (image.FillMethod == FillMethod.Radial)
         {
-            var c = rect.Center;
-            Raylib.DrawCircleSector(c, MathF.Min(rect.Size.X, rect.Size.Y) / 2, -90, -90 + 360 * fill, RadialSteps, tint);
+            panels.Pie(rect.Center, MathF.Min(rect.Size.X, rect.Size.Y) / 2, fill, tint);
             return;
         }
-        var width = image.FillMethod == FillMethod.Horizontal ? rect.Size.X * fill : rect.Size.X;
-        var box = new Rectangle(rect.Position.X, rect.Position.Y, width, rect.Size.Y);
-        var radius = image.CornerRadius * scale;
-        if (radius <= 0.5f)
-            Raylib.DrawRectangleRec(box, tint);
-        else
-            Raylib.DrawRectangleRounded(box, Math.Clamp(radius / (MathF.Min(rect.Size.X, rect.Size.Y) / 2), 0f, 1f), 8, tint);
+        var box = image.FillMethod == FillMethod.Horizontal ? rect with { Size = new Vector2(rect.Size.X * fill, rect.Size.Y) } : rect;
+        // A bar filled short of its height keeps its ends as round as the whole bar's.
+        var roundness = Math.Clamp(image.CornerRadius * scale / (MathF.Min(rect.Size.X, rect.Size.Y) / 2), 0f, 1f);
+        var radius = roundness * MathF.Min(box.Size.X, box.Size.Y) / 2;
+        var shadow = ToRaylib(image.ShadowColor, alpha);
+        if (shadow.A > 0 && image.ShadowDrop > 0f)
+            panels.Shadow(box, radius, image.ShadowDrop * scale, shadow);
+        panels.Box(box, radius, tint);
     }
 
-    private void DrawIcon(FillMethod method, RectF rect, Rectangle source, Raylib_cs.Color tint, float fill)
+    private void DrawIcon(FillMethod method, RectF rect, IconCell cell, Raylib_cs.Color tint, float fill)
     {
         if (method == FillMethod.Radial && fill < 1f)
         {
-            DrawRadial(rect, source, tint, fill);
+            DrawRadial(rect, cell.Source, tint, fill);
             return;
         }
-        var part = method == FillMethod.Horizontal ? fill : 1f;
-        var src = source with { Width = source.Width * part };
-        var dst = new Rectangle(rect.Position.X, rect.Position.Y, rect.Size.X * part, rect.Size.Y);
+        // Only the painted part of the cell is drawn: the clear margin would cost as much to blend.
+        // The margin kept is two pixels and a texel wide, where smaller mip levels spread the edge.
+        var margin = new Vector2(2f) / rect.Size + new Vector2(1f / IconSheet.Cell);
+        var min = Vector2.Max(cell.Painted.Position - margin, Vector2.Zero);
+        var max = Vector2.Min(cell.Painted.Max + margin, Vector2.One);
+        if (method == FillMethod.Horizontal)
+            max.X = MathF.Min(max.X, fill);
+        if (max.X <= min.X || max.Y <= min.Y)
+            return;
+        var source = cell.Source;
+        var src = new Rectangle(source.X + min.X * source.Width, source.Y + min.Y * source.Height, (max.X - min.X) * source.Width, (max.Y - min.Y) * source.Height);
+        var dst = new Rectangle(rect.Position.X + min.X * rect.Size.X, rect.Position.Y + min.Y * rect.Size.Y, (max.X - min.X) * rect.Size.X, (max.Y - min.Y) * rect.Size.Y);
         Raylib.DrawTexturePro(icons.Texture, src, dst, Vector2.Zero, 0f, tint);
     }
 

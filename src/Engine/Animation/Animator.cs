@@ -80,7 +80,7 @@ public sealed class Animator : Component
             ConsumeTriggers(transition);
             Enter(transition.To);
         }
-        StateTime += deltaTime * Speed * controller.States[StateIndex].Speed;
+        StateTime += deltaTime * Speed * controller.StateSpeeds[StateIndex];
     }
 
     protected override void LateUpdate() => Advance(Time.DeltaTime);

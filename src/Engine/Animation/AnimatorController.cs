@@ -28,6 +28,7 @@ public sealed class AnimatorController
             if (!stateIndex.TryAdd(states[i].Name, i))
                 throw new ArgumentException($"Animator controller '{name}' declares state '{states[i].Name}' twice.", nameof(states));
 
+        StateSpeeds = states.Select(s => s.Speed).ToArray();
         AnyStateTransitions = Compile(transitions.Where(t => t.From is null));
         StateTransitions = new CompiledTransition[states.Count][];
         for (var i = 0; i < states.Count; i++)
@@ -43,6 +44,9 @@ public sealed class AnimatorController
     public string Name { get; }
     public IReadOnlyList<AnimatorParameter> Parameters { get; }
     public IReadOnlyList<AnimatorState> States { get; }
+
+    /// <summary>Each state's speed, by index: read every frame by every animator.</summary>
+    internal float[] StateSpeeds { get; }
 
     internal CompiledTransition[] AnyStateTransitions { get; }
     internal CompiledTransition[][] StateTransitions { get; }

@@ -11,6 +11,10 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    // Scale times rotation, kept while neither changes: walkers mostly only move, and the product is
+    // the same first half of the local matrix either way.
+    private Matrix4x4 scaleAndRotation = Matrix4x4.Identity;
+    private bool scaleAndRotationDirty = true;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -37,6 +41,7 @@ public sealed class Transform
             if (SameBits(normalized.AsVector128(), localRotation.AsVector128()))
                 return;
             localRotation = normalized;
+            scaleAndRotationDirty = true;
             Changed();
         }
     }
@@ -49,6 +54,7 @@ public sealed class Transform
             if (SameBits(value.AsVector128(), localScale.AsVector128()))
                 return;
             localScale = value;
+            scaleAndRotationDirty = true;
             Changed();
         }
     }
@@ -59,9 +65,12 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
+                if (scaleAndRotationDirty)
+                {
+                    scaleAndRotation = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
+                    scaleAndRotationDirty = false;
+                }
+                var local = scaleAndRotation * Matrix4x4.CreateTranslation(localPosition);
                 worldMatrix = Owner.Parent is { } parent ? local * parent.Transform.WorldMatrix : local;
                 worldDirty = false;
             }

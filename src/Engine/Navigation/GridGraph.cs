@@ -17,8 +17,8 @@ public readonly struct GridGraph(CellMap map) : IPathGraph
 
     public int GetNeighbours(int node, Span<int> neighbours, Span<float> costs)
     {
-        var column = Map.ColumnOf(node);
-        var row = Map.RowOf(node);
+        // One division for both, as in the estimate: the search asks for these on every node it opens.
+        var (row, column) = Math.DivRem(node, Map.Columns);
         var east = Map.IsWalkable(column + 1, row);
         var west = Map.IsWalkable(column - 1, row);
         var north = Map.IsWalkable(column, row + 1);
@@ -38,8 +38,10 @@ public readonly struct GridGraph(CellMap map) : IPathGraph
     /// <summary>Octile distance: the exact cost on an open grid.</summary>
     public float EstimateCost(int from, int to)
     {
-        var dx = Math.Abs(Map.ColumnOf(from) - Map.ColumnOf(to));
-        var dy = Math.Abs(Map.RowOf(from) - Map.RowOf(to));
+        var (fromRow, fromColumn) = Math.DivRem(from, Map.Columns);
+        var (toRow, toColumn) = Math.DivRem(to, Map.Columns);
+        var dx = Math.Abs(fromColumn - toColumn);
+        var dy = Math.Abs(fromRow - toRow);
         var straight = Math.Abs(dx - dy);
         return straight + DiagonalCost * Math.Min(dx, dy);
     }

@@ -17,6 +17,12 @@ public class ImageWidget : Widget
     /// <summary>Corner radius of a plain panel in canvas units.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>The colour of a plain panel's soft shadow, drawn <see cref="ShadowDrop"/> below it; clear draws none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>How far below a plain panel its shadow falls, in canvas units.</summary>
+    public float ShadowDrop { get; set; }
+
     /// <summary>Whether a pointer over it counts as over this widget.</summary>
     public bool RaycastTarget { get; set; } = true;
 }

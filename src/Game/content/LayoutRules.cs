@@ -13,6 +13,11 @@ namespace SalonRush.Game.Content;
 /// </summary>
 internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
 {
+    // Walkers keep their centre a body's radius (0.3 m) clear of furniture, rounded out to the
+    // grid's 0.25 m cells, so a spot set right against furniture is stood at up to about 0.55 m
+    // off. Further than this and staff are plainly seen working from the wrong place.
+    private const float StandingReach = 0.6f;
+
     public void Check(LocationLayout layout)
     {
         var solids = Solids(layout);
@@ -118,11 +123,6 @@ internal sealed class LayoutRules(SourceMap sources, ContentErrors errors)
             if (solid.Footprint.Contains(at.Position)) Report(spot.Owner, string.Create(CultureInfo.InvariantCulture, $"{spot.Name} at ({at.X:0.##}, {at.Z:0.##}) is inside {solid.Footprint.Name}"));
         }
     }
-
-    // Walkers keep their centre a body's radius (0.3 m) clear of furniture, rounded out to the
-    // grid's 0.25 m cells, so a spot set right against furniture is stood at up to about 0.55 m
-    // off. Further than this and staff are plainly seen working from the wrong place.
-    private const float StandingReach = 0.6f;
 
     // Walkers head for the walkable floor nearest a spot, and a guest leaves her station from the
     // floor nearest her place on it: that floor must join the entry, or she stands there for ever.

@@ -5,8 +5,8 @@ namespace SalonRush.Game.Ui;
 
 /// <summary>
 /// Widgets have no scale of their own; this shows a widget tree at its object's transform scale
-/// (as grow and shrink behaviours set it) by scaling sizes, offsets, corner radii and font sizes
-/// about the root's pivot. Optionally fades a group along with it.
+/// (as grow and shrink behaviours set it) by scaling sizes, offsets, corner radii, shadow drops and
+/// font sizes about the root's pivot. Optionally fades a group along with it.
 /// </summary>
 public sealed class WidgetTreeScale : Component
 {
@@ -15,7 +15,7 @@ public sealed class WidgetTreeScale : Component
 
     private readonly List<Widget> widgets = [];
     private readonly List<Widget> found = [];
-    private readonly List<(System.Numerics.Vector2 Size, System.Numerics.Vector2 Position, float Radius, float Font)> originals = [];
+    private readonly List<(System.Numerics.Vector2 Size, System.Numerics.Vector2 Position, float Radius, float Drop, float Font)> originals = [];
     private float appliedScale = 1f;
 
     /// <summary>The scale the tree is shown at now.</summary>
@@ -41,7 +41,7 @@ public sealed class WidgetTreeScale : Component
                 continue;
             widgets.Add(widget);
             originals.Add((widget.SizeDelta, widget.AnchoredPosition,
-                (widget as ImageWidget)?.CornerRadius ?? 0f, (widget as TextWidget)?.FontSize ?? 0f));
+                (widget as ImageWidget)?.CornerRadius ?? 0f, (widget as ImageWidget)?.ShadowDrop ?? 0f, (widget as TextWidget)?.FontSize ?? 0f));
         }
         found.Clear();
         if (appliedScale != 1f)
@@ -68,7 +68,10 @@ public sealed class WidgetTreeScale : Component
             if (widget.SceneObject != SceneObject)
                 widget.AnchoredPosition = original.Position * scale;
             if (widget is ImageWidget image)
+            {
                 image.CornerRadius = original.Radius * scale;
+                image.ShadowDrop = original.Drop * scale;
+            }
             else if (widget is TextWidget text)
                 text.FontSize = original.Font * scale;
         }

@@ -60,6 +60,9 @@ public sealed class CustomerFactory : Component
 
     public int ServedCustomers => servedCustomerPatience.Count;
 
+    /// <summary>The entries of <see cref="ExitedCustomers"/> at 0 or below: those who gave up. Counted as they leave, since the level's rules ask every tick.</summary>
+    public int LostCustomers { get; private set; }
+
     public bool LevelComplete { get; private set; }
 
     public bool SpawningEnabled => spawningEnabled;
@@ -209,7 +212,10 @@ public sealed class CustomerFactory : Component
     {
         exitedCustomers.Add(patience);
         if (patience <= 0f)
+        {
+            LostCustomers++;
             return;
+        }
         servedCustomerPatience.Add(patience);
         CustomerServedChanged?.Invoke(ServedCustomers);
     }

@@ -35,18 +35,7 @@ public sealed class CustomersLeftWinConstraint : WinConstraint
     public override bool ConstraintMet(WinConditionManager manager) => Lost(manager.CustomerFactory) < CustomersLeft;
 
     /// <summary>Customers who left with their patience run out.</summary>
-    public static int Lost(CustomerFactory? customers)
-    {
-        if (customers is null)
-            return 0;
-        // By index: it is counted every tick, and an interface's enumerator would be garbage each time.
-        var exited = customers.ExitedCustomers;
-        var lost = 0;
-        for (var i = 0; i < exited.Count; i++)
-            if (exited[i] <= 0f)
-                lost++;
-        return lost;
-    }
+    public static int Lost(CustomerFactory? customers) => customers?.LostCustomers ?? 0;
 
     protected override IReadOnlyDictionary<string, object> DescriptionArguments() =>
         new Dictionary<string, object> { ["customersLeft"] = CustomersLeft, ["maxLost"] = MaxLost };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SalonRush.Engine;
 
 namespace SalonRush.Game.Simulation;
@@ -57,8 +58,8 @@ public sealed class BotHands(BotProfile profile, IRandomSource random, Action<Bo
     {
         foreach (var option in options)
         {
-            var seenAt = noticed.TryGetValue(option.Command, out var known) ? known.ReadyAt : now + Reaction();
-            noticed[option.Command] = new Noticed(seenAt, frame, option);
+            ref var known = ref CollectionsMarshal.GetValueRefOrAddDefault(noticed, option.Command, out var seen);
+            known = new Noticed(seen ? known.ReadyAt : now + Reaction(), frame, option);
         }
         // Things that are no longer there are forgotten; if they come back they are noticed afresh.
         foreach (var (command, known) in noticed)

@@ -13,21 +13,15 @@ public static class UiKit
     public static ImageWidget Card(SceneObject parent, string name, Vector2 size, Color colour, float radius)
     {
         var root = parent.CreateChild(name);
-        root.CreateChild("Shadow").AddComponent<ImageWidget>(i =>
-        {
-            i.Stretch();
-            i.AnchoredPosition = new Vector2(0, ShadowDrop);
-            i.Tint = UiPalette.Shadow;
-            i.CornerRadius = radius;
-            i.RaycastTarget = false;
-        });
         root.CreateChild("Face").AddComponent<ImageWidget>(i =>
         {
             i.Stretch();
             i.Tint = colour;
             i.CornerRadius = radius;
+            i.ShadowColor = UiPalette.Shadow;
+            i.ShadowDrop = ShadowDrop;
         });
-        // The root carries the size; its first two children draw the shadow and the face.
+        // The root carries the size; its first child draws the face and its shadow.
         return root.AddComponent<ImageWidget>(i =>
         {
             i.SizeDelta = size;
