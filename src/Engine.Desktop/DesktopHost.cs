@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private SceneRenderer sceneRenderer;
     private readonly ShadowBudget shadowBudget = new();
     private readonly UiRenderer uiRenderer;
+    private readonly WindowClear windowClear = new();
     private readonly Stopwatch clock = new();
     private const float StandardDpi = 96f;
 
@@ -172,7 +173,7 @@ public sealed class DesktopHost : IDisposable
         sceneRenderer.DrawShadows(contents, Passes);
         Raylib.BeginDrawing();
         var background = contents.Camera?.Background ?? Color.FromHex(0xF3E6DA);
-        Raylib.ClearBackground(UiRenderer.ToRaylib(background));
+        windowClear.Clear(UiRenderer.ToRaylib(background));
         sceneRenderer.Draw(contents, Passes);
         uiRenderer.Draw(contents.Canvases);
         Passes.Lap(FramePass.Ui);

@@ -15,6 +15,11 @@ public sealed class Animator : Component
     // one found is kept, so asking again costs no hashing of the name.
     private string? lastName;
     private int lastIndex;
+    // A look that found no transition to take holds until a parameter is written, the state changes
+    // or the state's time reaches the nearest minimum time that held a transition back: until then
+    // every look would find the same, and most animators sit in one state frame after frame.
+    private bool settled;
+    private float lookAgainAt;
 
     public AnimatorController? Controller
     {
@@ -23,6 +28,7 @@ public sealed class Animator : Component
         {
             controller = value;
             lastName = null;
+            settled = false;
             values = value is null ? [] : value.Parameters.Select(p => p.Default).ToArray();
             StateIndex = 0;
             PreviousStateIndex = 0;
@@ -75,7 +81,7 @@ public sealed class Animator : Component
     {
         if (controller is null)
             return;
-        if (FindTransition() is { } transition)
+        if ((!settled || StateTime >= lookAgainAt) && FindTransition() is { } transition)
         {
             ConsumeTriggers(transition);
             Enter(transition.To);
@@ -87,6 +93,8 @@ public sealed class Animator : Component
 
     private CompiledTransition? FindTransition()
     {
+        settled = true;
+        lookAgainAt = float.PositiveInfinity;
         foreach (var t in controller!.AnyStateTransitions)
             if (t.To != StateIndex && CanTake(t))
                 return t;
@@ -99,7 +107,10 @@ public sealed class Animator : Component
     private bool CanTake(CompiledTransition transition)
     {
         if (StateTime < transition.MinimumTime)
+        {
+            lookAgainAt = MathF.Min(lookAgainAt, transition.MinimumTime);
             return false;
+        }
         foreach (var c in transition.Conditions)
             if (!c.Condition.Holds(values[c.Parameter]))
                 return false;
@@ -119,6 +130,7 @@ public sealed class Animator : Component
         PreviousStateTime = StateTime;
         StateIndex = state;
         StateTime = 0f;
+        settled = false;
         StateEntered?.Invoke(controller!.States[state].Name);
     }
 
@@ -126,7 +138,10 @@ public sealed class Animator : Component
     {
         var index = Index(name);
         if (index >= 0)
+        {
             values[index] = value;
+            settled = false;
+        }
     }
 
     private float Get(string name)

@@ -10,6 +10,10 @@ internal sealed class PathFollower
     // Room for a smoothed walk round the furniture, made with the walker rather than on her first walk.
     public List<Vector3> Corners { get; } = new(16);
 
+    // The length of the leg into each corner, measured once a walk: the distance left is asked
+    // every frame, and is summed from these in the same order as from the corners.
+    private readonly List<float> legs = new(16);
+
     public bool HasCornersLeft => next < Corners.Count;
 
     public Vector3 End => Corners[^1];
@@ -17,12 +21,20 @@ internal sealed class PathFollower
     /// <summary>The corner the agent walks towards now; only while <see cref="HasCornersLeft"/>.</summary>
     public Vector3 NextCorner => Corners[next];
 
-    /// <summary>Starts the walk at its first corner (the walkable point nearest the agent).</summary>
-    public void Restart() => next = 0;
+    /// <summary>Starts the walk at its first corner (the walkable point nearest the agent); call it once the corners are written.</summary>
+    public void Restart()
+    {
+        next = 0;
+        legs.Clear();
+        legs.Add(0f);
+        for (var i = 1; i < Corners.Count; i++)
+            legs.Add(Vector3.Distance(Corners[i - 1], Corners[i]));
+    }
 
     public void Clear()
     {
         Corners.Clear();
+        legs.Clear();
         next = 0;
     }
 
@@ -33,7 +45,7 @@ internal sealed class PathFollower
             return 0f;
         var total = Vector3.Distance(position, Corners[next]);
         for (var i = next + 1; i < Corners.Count; i++)
-            total += Vector3.Distance(Corners[i - 1], Corners[i]);
+            total += legs[i];
         return total;
     }
 
