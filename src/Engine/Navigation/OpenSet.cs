@@ -2,14 +2,13 @@ namespace SalonRush.Engine.Navigation;
 
 /// <summary>
 /// The search's open nodes as a binary min-heap by score that can lower a node's score in place.
-/// Ties go to the node with the smaller estimate left, which is usually closer to the goal.
+/// Ties go to the node with the smaller estimate left, which is usually closer to the goal. Each
+/// slot holds its node's score and estimate, so sifting compares neighbouring memory.
 /// </summary>
 internal sealed class OpenSet
 {
-    private int[] heap = [];
+    private Entry[] heap = [];
     private int[] slotOf = [];
-    private float[] score = [];
-    private float[] estimate = [];
 
     public int Count { get; private set; }
 
@@ -18,62 +17,51 @@ internal sealed class OpenSet
     {
         if (heap.Length < nodeCount)
         {
-            heap = new int[nodeCount];
+            heap = new Entry[nodeCount];
             slotOf = new int[nodeCount];
-            score = new float[nodeCount];
-            estimate = new float[nodeCount];
         }
         Count = 0;
     }
 
     public void Add(int node, float nodeScore, float nodeEstimate)
     {
-        score[node] = nodeScore;
-        estimate[node] = nodeEstimate;
-        heap[Count] = node;
-        slotOf[node] = Count;
         Count++;
-        SiftUp(Count - 1);
+        SiftUp(new Entry(node, nodeScore, nodeEstimate), Count - 1);
     }
 
     /// <summary>Lowers the score of a node already in the set.</summary>
     public void Lower(int node, float nodeScore)
     {
-        score[node] = nodeScore;
-        SiftUp(slotOf[node]);
+        var slot = slotOf[node];
+        SiftUp(heap[slot] with { Score = nodeScore }, slot);
     }
 
     public int RemoveBest()
     {
-        var best = heap[0];
+        var best = heap[0].Node;
         Count--;
         if (Count > 0)
-        {
-            Place(heap[Count], 0);
-            SiftDown(0);
-        }
+            SiftDown(heap[Count], 0);
         return best;
     }
 
-    private bool Before(int a, int b) => score[a] < score[b] || (score[a] == score[b] && estimate[a] < estimate[b]);
+    private static bool Before(in Entry a, in Entry b) => a.Score < b.Score || (a.Score == b.Score && a.Estimate < b.Estimate);
 
-    private void SiftUp(int slot)
+    private void SiftUp(Entry entry, int slot)
     {
-        var node = heap[slot];
         while (slot > 0)
         {
             var parent = (slot - 1) / 2;
-            if (!Before(node, heap[parent]))
+            if (!Before(entry, heap[parent]))
                 break;
             Place(heap[parent], slot);
             slot = parent;
         }
-        Place(node, slot);
+        Place(entry, slot);
     }
 
-    private void SiftDown(int slot)
+    private void SiftDown(Entry entry, int slot)
     {
-        var node = heap[slot];
         while (true)
         {
             var child = slot * 2 + 1;
@@ -81,17 +69,19 @@ internal sealed class OpenSet
                 break;
             if (child + 1 < Count && Before(heap[child + 1], heap[child]))
                 child++;
-            if (!Before(heap[child], node))
+            if (!Before(heap[child], entry))
                 break;
             Place(heap[child], slot);
             slot = child;
         }
-        Place(node, slot);
+        Place(entry, slot);
     }
 
-    private void Place(int node, int slot)
+    private void Place(in Entry entry, int slot)
     {
-        heap[slot] = node;
-        slotOf[node] = slot;
+        heap[slot] = entry;
+        slotOf[entry.Node] = slot;
     }
+
+    private readonly record struct Entry(int Node, float Score, float Estimate);
 }
