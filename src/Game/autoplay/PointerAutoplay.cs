@@ -21,6 +21,8 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
     private const int ReadFrames = 45;
 
     private readonly PointerGestures gestures = new();
+    // Kept between decisions so choosing makes no garbage.
+    private readonly List<Customer> byPatience = [];
     private LevelEndPresentationFactory? pressedEndScreen;
     private int levelsPlayed;
     private bool hasRead;
@@ -62,7 +64,7 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
             TapTutorial(tutorial);
         else if (view.Intro is { } intro && !view.Start.HasStarted)
             gestures.Tap(intro.button.ScreenRect.Center);
-        else if (!(view.TryPlaceCustomer(gestures, PlaceByTapping) || view.TrySendStaff(gestures)))
+        else if (!(view.TryPlaceCustomer(gestures, byPatience, PlaceByTapping) || view.TrySendStaff(gestures)))
             gestures.Rest(RestFrames);
     }
 
@@ -113,15 +115,17 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
         public Widget? Dialog => level.Get<Canvas>()?.SceneObject.GetComponentInChildren<DialogUI>()?.SceneObject.GetComponent<Widget>();
 
         /// <summary>Drags the most impatient asking customer onto a free station it wants, or taps her and then it.</summary>
-        public bool TryPlaceCustomer(PointerGestures gestures, bool byTapping)
+        public bool TryPlaceCustomer(PointerGestures gestures, List<Customer> byPatience, bool byTapping)
         {
-            foreach (var customer in Customers.Customers.OrderBy(c => c.CurrentPatience))
+            SortByPatience(Customers.Customers, byPatience);
+            var stations = Stations.Stations;
+            foreach (var customer in byPatience)
             {
                 if (!customer.CanBeDragged || customer.InRegisterQueue || customer.IsBeingDropped || customer.AvailableRequestedStations.Count == 0)
                     continue;
-                foreach (var station in Stations.Stations.OfType<CustomerStation>())
+                for (var i = 0; i < stations.Count; i++)
                 {
-                    if (station.IsRegister || !station.CanAssignCustomer(customer))
+                    if (stations[i] is not CustomerStation station || station.IsRegister || !station.CanAssignCustomer(customer))
                         continue;
                     var (guest, target) = (ScreenOf(customer.Transform.Position + new Vector3(0f, 0.85f, 0f)), ScreenOf(TopOf(station)));
                     if (byTapping && customer.IsAtWaitingArea)
@@ -142,8 +146,11 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
         {
             if (Player is not { } player)
                 return false;
-            foreach (var station in Stations.Stations.OfType<CustomerStation>())
+            var stations = Stations.Stations;
+            for (var i = 0; i < stations.Count; i++)
             {
+                if (stations[i] is not CustomerStation station)
+                    continue;
                 if (station.CleaningStation && station.Assistant is null && !Queued(player, station))
                     return Tap(gestures, station);
                 if (station.Customer?.StationOccupied != station || station.HasCustomerWaitingToBeMoved)
@@ -158,7 +165,7 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
                     return Tap(gestures, station);
             }
             if (Inventory.Items.Count == Inventory.MaxItems && player.ActionQueue.Count == 0
-                && Stations.Stations.OfType<GarbageBinStation>().FirstOrDefault() is { } bin)
+                && First<GarbageBinStation>(stations, null) is { } bin)
                 return Tap(gestures, bin);
             return false;
         }
@@ -172,7 +179,7 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
             {
                 if (Inventory.Items.Count == Inventory.MaxItems)
                     return false;
-                return Stations.Stations.OfType<ItemStation>().FirstOrDefault(s => s.CheckItem(item)) is { } shelf && Tap(gestures, shelf);
+                return First<ItemStation>(Stations.Stations, item) is { } shelf && Tap(gestures, shelf);
             }
             return !Queued(player, station, item) && Tap(gestures, station);
         }
@@ -193,10 +200,34 @@ public sealed class PointerAutoplay(SalonGame game, int levels, Action<string> r
 
         private static bool Queued(Player player, Station station, Item? item = null)
         {
-            foreach (var action in player.ActionQueue)
-                if (action.Station == station && (item is null || ReferenceEquals(action.RequiredItem, item)))
+            var queue = player.ActionQueue;
+            for (var i = 0; i < queue.Count; i++)
+                if (queue[i].Station == station && (item is null || ReferenceEquals(queue[i].RequiredItem, item)))
                     return true;
             return false;
+        }
+
+        // The first station of a kind in the room's order; an item shelf must also hold the item.
+        private static T? First<T>(IReadOnlyList<Station> stations, Item? item) where T : Station
+        {
+            for (var i = 0; i < stations.Count; i++)
+                if (stations[i] is T found && (item is null || found is not ItemStation shelf || shelf.CheckItem(item)))
+                    return found;
+            return null;
+        }
+
+        // The most impatient first; guests with the same patience keep the room's order.
+        private static void SortByPatience(IReadOnlyList<Customer> customers, List<Customer> sorted)
+        {
+            sorted.Clear();
+            for (var i = 0; i < customers.Count; i++)
+            {
+                var customer = customers[i];
+                var at = sorted.Count;
+                while (at > 0 && sorted[at - 1].CurrentPatience > customer.CurrentPatience)
+                    at--;
+                sorted.Insert(at, customer);
+            }
         }
     }
 }
