@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace SalonRush.Engine.Desktop.Rendering;
 
-/// <summary>Copies between framebuffers of the same size and kind, pixel for pixel.</summary>
+/// <summary>Copies parts of one framebuffer to another of the same size and kind, pixel for pixel.</summary>
 internal static partial class Framebuffers
 {
     public const int ColorBit = 0x4000;
@@ -12,12 +12,19 @@ internal static partial class Framebuffers
     private const uint Read = 0x8CA8;
     private const uint Draw = 0x8CA9;
 
-    public static void Copy(uint from, uint to, int width, int height, int buffers)
+    /// <summary>Copies the given rectangles, each to the same place.</summary>
+    public static void Copy(uint from, uint to, IReadOnlyList<PixelRect> areas, int buffers)
     {
+        if (areas.Count == 0)
+            return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(Read, from);
         Rlgl.BindFramebuffer(Draw, to);
-        Blit(0, 0, width, height, 0, 0, width, height, buffers);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var (x, y, width, height) = areas[i];
+            Blit(x, y, width, height, x, y, width, height, buffers);
+        }
         Rlgl.BindFramebuffer(Both, 0);
     }
 
