@@ -23,12 +23,13 @@ internal static partial class Framebuffers
         for (var i = 0; i < areas.Count; i++)
         {
             var (x, y, width, height) = areas[i];
-            Blit(x, y, width, height, x, y, width, height, buffers);
+            Blit(x, y, x + width, y + height, x, y, x + width, y + height, buffers);
         }
         Rlgl.BindFramebuffer(Both, 0);
     }
 
-    // The binding's own declaration of this call leaves out its arguments.
+    // The binding's own declaration of this call leaves out its arguments. raylib names them widths and
+    // heights, but hands them to glBlitFramebuffer as they are: they are the far corners.
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 }
