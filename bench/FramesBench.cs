@@ -11,12 +11,14 @@ namespace SalonRush.Bench;
 
 /// <summary>
 /// Frame times of a shipped level played in the real window (run it under a virtual screen):
-/// <c>frames --level 5 --seconds 30 [--size WxH] [--walkers N] [--no-shadows] [--fixed-shadows] [--baseline] [--breakdown] [--pointer]</c>.
+/// <c>frames --level 5 --seconds 30 [--size WxH] [--walkers N] [--no-shadows] [--fixed-shadows] [--baseline] [--breakdown | --main-thread] [--pointer]</c>.
 /// Seconds of game frames alternate with as many baseline frames (an empty frame with a few texts, in the same
 /// window), so a busy machine slows both alike; it ends with "frame-ms p50=X p99=Y max=Z" and "ratio p50=A p99=B".
 /// --baseline draws baseline frames only. --walkers adds guests who walk the room for ever; --fixed-shadows keeps
 /// shadows on however slow the frames get; --breakdown waits for the renderer after each pass and adds a line of
-/// pass times (those frames run a little slower). With --pointer the pointer bot plays instead, so dialogs and
+/// pass times (those frames run a little slower). --main-thread waits for nothing and adds each pass's time and CPU
+/// time on the main thread, for all frames and for the slowest 2 %: where the time is well above the CPU time, the
+/// thread waited for the rasteriser in that pass. With --pointer the pointer bot plays instead, so dialogs and
 /// tutorial overlays are drawn too. Bytes per frame are what the game frames allocate once warmed up, with how many
 /// frames allocate at all (a steady frame allocates nothing); the frame in which the slowdown check switches shadows
 /// off rebuilds the renderer, and its bytes, with those of the new renderer's first frame, are reported on their own.
@@ -45,7 +47,7 @@ public static class FramesBench
             {
                 DataFolder = data, FixedStep = World.FixedStep, MaxFramesPerSecond = 0, RememberPlacement = false,
                 Width = options.Width, Height = options.Height,
-                Shadows = options.Shadows, AdaptiveShadows = !options.FixedShadows, MeasurePasses = options.Breakdown,
+                Shadows = options.Shadows, AdaptiveShadows = !options.FixedShadows, MeasurePasses = options.Passes,
                 InputDriver = options.Pointer ? new PointerAutoplay(game, levels: 1, static _ => { }) : null,
             });
             game.Sounds.Preload(game.Setup.Content.SoundRecipes.Values, game.Audio);
@@ -95,7 +97,7 @@ public static class FramesBench
 
 /// <summary>The frame benchmark's command line.</summary>
 internal sealed record FramesOptions(int Level, int Seconds, int Width, int Height, int Walkers, bool Shadows, bool FixedShadows,
-    bool BaselineOnly, bool Breakdown, bool Pointer)
+    bool BaselineOnly, PassTiming Passes, bool Pointer)
 {
     public static FramesOptions? Parse(string[] args)
     {
@@ -107,7 +109,9 @@ internal sealed record FramesOptions(int Level, int Seconds, int Width, int Heig
         }
         return new FramesOptions(IntOption(args, "--level", 5), Math.Max(1, IntOption(args, "--seconds", 30)), width, height,
             Math.Max(0, IntOption(args, "--walkers", 0)), !args.Contains("--no-shadows"), args.Contains("--fixed-shadows"),
-            args.Contains("--baseline"), args.Contains("--breakdown"), args.Contains("--pointer"));
+            args.Contains("--baseline"),
+            args.Contains("--breakdown") ? PassTiming.Finished : args.Contains("--main-thread") ? PassTiming.MainThread : PassTiming.Off,
+            args.Contains("--pointer"));
     }
 
     private static string StringOption(string[] args, string name, string fallback)
@@ -128,6 +132,7 @@ internal sealed class FrameSamples(int capacity)
     private readonly List<double> baseline = new(capacity);
     private double gameCpu, baselineCpu;
     private readonly List<double>[] passes = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>(capacity)).ToArray();
+    private readonly List<double>[] passCpu = Enumerable.Range(0, PassClock.PassCount).Select(_ => new List<double>(capacity)).ToArray();
     private long allocated;
     private int allocatingFrames;
     // The slowdown check switching shadows off rebuilds the renderer once; counted apart from steady frames.
@@ -165,19 +170,30 @@ internal sealed class FrameSamples(int capacity)
                 allocatingFrames++;
         }
         for (var p = 0; p < passes.Length; p++)
+        {
             passes[p].Add(clock.LastMilliseconds[p]);
+            passCpu[p].Add(clock.LastCpuMilliseconds[p]);
+        }
     }
 
     public void Report(FramesOptions options, bool shadowsOn, int walkers)
     {
-        foreach (var list in passes.Append(totals).Append(steps).Append(baseline))
+        // Before sorting: the slowest frames' passes are read frame by frame.
+        var slowest = options.Passes == PassTiming.MainThread ? SlowestFramesLine(0.02) : null;
+        foreach (var list in passes.Concat(passCpu).Append(totals).Append(steps).Append(baseline))
             list.Sort();
         Console.WriteLine($"level {options.Level}, {options.Width}x{options.Height}, {GameFrames} frames, shadows {(shadowsOn ? "on" : "off")}, "
             + $"walkers {walkers}, load {LoadAverage()}, world step p50={Percentile(steps, 0.5):F3} ms, bytes-per-frame={(double)allocated / Math.Max(1, GameFrames):F1} ({allocatingFrames} frames allocate)"
             + (rebuilds > 0 ? $", shadows switched off mid-run: {rebuildBytes / 1024.0:F0} KiB once, not counted above" : ""));
-        if (options.Breakdown)
+        if (options.Passes != PassTiming.Off)
             Console.WriteLine("pass-ms " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
                 $"{p.ToString().ToLowerInvariant()} p50={Percentile(passes[(int)p], 0.5):F2} p99={Percentile(passes[(int)p], 0.99):F2}")));
+        if (slowest is not null)
+        {
+            Console.WriteLine("main-thread-cpu-ms " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
+                $"{p.ToString().ToLowerInvariant()} p50={Percentile(passCpu[(int)p], 0.5):F2} p99={Percentile(passCpu[(int)p], 0.99):F2}")));
+            Console.WriteLine(slowest);
+        }
         if (baseline.Count > 0)
             Console.WriteLine($"baseline-ms p50={Percentile(baseline, 0.5):F2} p99={Percentile(baseline, 0.99):F2} max={baseline[^1]:F2}");
         if (options.BaselineOnly)
@@ -189,6 +205,17 @@ internal sealed class FrameSamples(int capacity)
         var gameCpuMean = gameCpu / Math.Max(1, GameFrames);
         var baselineCpuMean = baselineCpu / Math.Max(1, BaselineFrames);
         Console.WriteLine($"cpu-ms game={gameCpuMean:F2} baseline={baselineCpuMean:F2} ratio={gameCpuMean / baselineCpuMean:F2}");
+    }
+
+    // Mean time / CPU time per pass of the slowest share of frames, beside those of every frame.
+    private string SlowestFramesLine(double share)
+    {
+        var count = Math.Max(1, (int)(totals.Count * share));
+        var slow = Enumerable.Range(0, totals.Count).OrderByDescending(i => totals[i]).Take(count).ToList();
+        string Means(IReadOnlyCollection<int> frames) =>
+            $"step {frames.Average(i => steps[i]):F2}  " + string.Join("  ", Enum.GetValues<FramePass>().Select(p =>
+                $"{p.ToString().ToLowerInvariant()} {frames.Average(i => passes[(int)p][i]):F2}/{frames.Average(i => passCpu[(int)p][i]):F2}"));
+        return $"slowest {share:P0} ({count} frames, mean ms, time/cpu): {Means(slow)}; all frames: {Means(Enumerable.Range(0, totals.Count).ToList())}";
     }
 
     private static double Percentile(List<double> sorted, double p) =>

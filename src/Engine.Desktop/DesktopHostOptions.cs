@@ -27,8 +27,8 @@ public sealed record DesktopHostOptions
     /// <summary>Drives the pointer instead of the mouse (autoplay); the window closes once it is finished.</summary>
     public Engine.Input.IInputDriver? InputDriver { get; init; }
 
-    /// <summary>Times each drawing pass (waiting for the renderer after each), for the frame benchmark.</summary>
-    public bool MeasurePasses { get; init; }
+    /// <summary>Times each drawing pass, for the frame benchmark.</summary>
+    public PassTiming MeasurePasses { get; init; }
 
     /// <summary>Whether the window placement is read and written.</summary>
     public bool RememberPlacement { get; init; } = true;

@@ -64,24 +64,34 @@ public sealed class Transform
         get
         {
             if (worldDirty)
-            {
-                if (scaleAndRotationDirty)
-                {
-                    scaleAndRotation = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
-                    scaleAndRotationDirty = false;
-                }
-                var local = scaleAndRotation * Matrix4x4.CreateTranslation(localPosition);
-                worldMatrix = Owner.Parent is { } parent ? local * parent.Transform.WorldMatrix : local;
-                worldDirty = false;
-            }
+                RebuildWorldMatrix();
             return worldMatrix;
         }
     }
 
+    // The rules ask where things stand many times a frame: a clean transform answers from the kept
+    // matrix without copying it whole.
     public Vector3 Position
     {
-        get => WorldMatrix.Translation;
+        get
+        {
+            if (worldDirty)
+                RebuildWorldMatrix();
+            return new Vector3(worldMatrix.M41, worldMatrix.M42, worldMatrix.M43);
+        }
         set => LocalPosition = ParentInverse() is { } inverse ? Vector3.Transform(value, inverse) : value;
+    }
+
+    private void RebuildWorldMatrix()
+    {
+        if (scaleAndRotationDirty)
+        {
+            scaleAndRotation = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
+            scaleAndRotationDirty = false;
+        }
+        var local = scaleAndRotation * Matrix4x4.CreateTranslation(localPosition);
+        worldMatrix = Owner.Parent is { } parent ? local * parent.Transform.WorldMatrix : local;
+        worldDirty = false;
     }
 
     public Quaternion Rotation
