@@ -27,11 +27,8 @@ internal sealed unsafe class InstancedMaterial : IDisposable
     public void BindTexture(string sampler, MaterialMapIndex slot, ShaderLocationIndex location, Texture2D texture)
     {
         Shader.Locs[(int)location] = Location(sampler);
-        BindTexture(slot, texture);
+        Material.Maps[(int)slot].Texture = texture;
     }
-
-    /// <summary>Puts another texture in a slot already bound to its sampler.</summary>
-    public void BindTexture(MaterialMapIndex slot, Texture2D texture) => Material.Maps[(int)slot].Texture = texture;
 
     public void Set(string name, float value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Float);
 

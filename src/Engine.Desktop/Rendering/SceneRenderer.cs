@@ -9,8 +9,7 @@ namespace SalonRush.Engine.Desktop.Rendering;
 /// Draws the 3D part of a frame: every visible primitive and character part batched by shape and
 /// detail level into one instanced draw each, a depth pass from the key light for shadows, then particles.
 /// What the still scenery casts (<see cref="StaticLayer"/>) is drawn into the shadow map's still copy
-/// only when it changes; each frame copies it and adds what moves, and shows the map drawn the frame
-/// before (<see cref="ShadowMap"/>). Opaque parts go nearest first and
+/// only when it changes; each frame copies it and adds what moves. Opaque parts go nearest first and
 /// the backdrop (floor, walls, rugs) last, so the depth test turns away what they hide before it is shaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -38,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private LightState stillLight;
     // This frame's light and camera, from the shadow pass to the frame.
     private LightState light;
+    private Matrix4x4 lightView, lightProjection;
     private Vector3 eye, forward;
 
     public SceneRenderer(bool shadows)
@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 shadowMap = new ShadowMap(ShadowMapSize);
                 lit = new InstancedMaterial("lit.vert", "lit.frag", "SHADOWS");
-                lit.BindTexture("shadowMap", MaterialMapIndex.Height, ShaderLocationIndex.MapHeight, shadowMap.Shown.Target.Depth);
+                lit.BindTexture("shadowMap", MaterialMapIndex.Height, ShaderLocationIndex.MapHeight, shadowMap.DepthTexture);
             }
             else
                 lit = new InstancedMaterial("lit.vert", "lit.frag");
@@ -77,11 +77,9 @@ internal sealed class SceneRenderer : IDisposable
             return;
         Fill(scene, camera);
         light = LightState.Of(scene.Light ?? defaultLight, scene.Light is not null, shadowMap is not null);
+        (lightView, lightProjection) = ShadowMap.LightMatrices(light.ShadowCenter, light.Direction, light.ShadowExtent);
         if (shadowMap is not null)
-        {
-            var (view, projection) = ShadowMap.LightMatrices(light.ShadowCenter, light.Direction, light.ShadowExtent);
-            DrawShadowPass(shadowMap, view, projection, redrawStill: still.Changed || light != stillLight);
-        }
+            DrawShadowPass(lightView, lightProjection, redrawStill: still.Changed || light != stillLight);
         passes.Lap(FramePass.Shadows);
     }
 
@@ -90,12 +88,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (scene.Camera is not { } camera)
             return;
-        if (shadowMap is not null)
-        {
-            var shown = shadowMap.Shown;
-            lit.BindTexture(MaterialMapIndex.Height, shown.Target.Depth);
-            lit.Set("lightViewProjection", shown.ViewProjection);
-        }
+        lit.Set("lightViewProjection", lightView * lightProjection);
         lit.Set("lightDirection", light.Direction);
         lit.Set("lightColor", light.Color);
         lit.Set("ambientSky", light.AmbientSky);
@@ -123,28 +116,28 @@ internal sealed class SceneRenderer : IDisposable
         passes.Lap(FramePass.Scene);
     }
 
-    private void DrawShadowPass(ShadowMap map, Matrix4x4 view, Matrix4x4 projection, bool redrawStill)
+    private void DrawShadowPass(Matrix4x4 view, Matrix4x4 projection, bool redrawStill)
     {
         if (redrawStill)
         {
-            Raylib.BeginTextureMode(map.Still);
+            Raylib.BeginTextureMode(shadowMap!.Still);
             Raylib.ClearBackground(Raylib_cs.Color.White);
             RenderPass.Begin3D(view, projection);
             DrawBatches(stillCasters, depth);
             RenderPass.End3D();
             Raylib.EndTextureMode();
-            map.StillChanged();
+            shadowMap.StillChanged();
         }
-        var lightViewProjection = view * projection;
-        var moving = map.BeginFrame(lightViewProjection);
-        Raylib.BeginTextureMode(moving.Target);
+        shadowMap!.RestoreStill();
+        Raylib.BeginTextureMode(shadowMap.Target);
         RenderPass.Begin3D(view, projection);
         DrawBatches(casters, depth);
         RenderPass.End3D();
         Raylib.EndTextureMode();
+        var lightViewProjection = view * projection;
         foreach (var batch in casters)
             for (var i = 0; i < batch.Count; i++)
-                moving.Covered.MarkBox(batch.Items[i], lightViewProjection);
+                shadowMap.Drawn.MarkBox(batch.Items[i], lightViewProjection);
     }
 
     private void DrawBatches(InstanceBatch[] batches, InstancedMaterial material)
