@@ -51,6 +51,7 @@ public sealed class DesktopHost : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
         NativeHeap.KeepFreedMemory();
+        RasterizerThreads.Choose();
         // The icons are read back (or painted) and the fonts drawn while the window opens; only their upload needs it.
         var uiSources = UiSources.Prepare(Path.Combine(options.DataFolder, "cache"), log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

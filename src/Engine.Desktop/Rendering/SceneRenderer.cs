@@ -97,9 +97,12 @@ internal sealed class SceneRenderer : IDisposable
         lit.Set("shadowStrength", light.ShadowStrength);
 
         RenderPass.Begin3D(camera.View, camera.Projection);
+        // Opaque parts replace what is behind them: blending would have the rasteriser read and mix every pixel for nothing.
+        Rlgl.DisableColorBlend();
         DrawBatches(opaque, lit);
         DrawBatches(backdrop, lit);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         DrawBatches(transparent, lit);
@@ -123,13 +126,18 @@ internal sealed class SceneRenderer : IDisposable
             DrawBatches(stillCasters, depth);
             RenderPass.End3D();
             Raylib.EndTextureMode();
+            shadowMap.StillChanged();
         }
-        shadowMap!.CopyStill();
+        shadowMap!.RestoreStill();
         Raylib.BeginTextureMode(shadowMap.Target);
         RenderPass.Begin3D(view, projection);
         DrawBatches(casters, depth);
         RenderPass.End3D();
         Raylib.EndTextureMode();
+        var lightViewProjection = view * projection;
+        foreach (var batch in casters)
+            for (var i = 0; i < batch.Count; i++)
+                shadowMap.Drawn.MarkBox(batch.Items[i], lightViewProjection);
     }
 
     private void DrawBatches(InstanceBatch[] batches, InstancedMaterial material)

@@ -5,14 +5,16 @@ namespace SalonRush.Engine.Desktop.Rendering;
 
 /// <summary>
 /// A depth-only framebuffer seen from the key light, and a second one that keeps what the still
-/// scenery casts, so each frame starts as a copy of it and only what moves is drawn. The first is
-/// sampled with depth comparison (<see cref="DepthCompare"/>).
+/// scenery casts, so each frame starts as a copy of it and only what moves is drawn. Only the blocks
+/// the moving casters drew over are copied back (<see cref="DirtyBlocks"/>). The first is sampled
+/// with depth comparison (<see cref="DepthCompare"/>).
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     public ShadowMap(int size)
     {
         Size = size;
+        Drawn = new DirtyBlocks(size);
         Target = DepthTarget(size, out var complete);
         Still = DepthTarget(size, out var stillComplete);
         var problem = !complete || !stillComplete ? "The shadow map framebuffer is incomplete on this driver."
@@ -30,8 +32,14 @@ internal sealed class ShadowMap : IDisposable
     public RenderTexture2D Still { get; }
     public Texture2D DepthTexture => Target.Depth;
 
-    /// <summary>Starts this frame's map as a copy of what the still scenery casts.</summary>
-    public void CopyStill() => Framebuffers.Copy(Still.Id, Target.Id, Size, Size, Framebuffers.DepthBit);
+    /// <summary>Where this frame's map differs from the still one: all of it until the first copy.</summary>
+    public DirtyBlocks Drawn { get; }
+
+    /// <summary>The still map was drawn again: this frame's map must be copied from it whole.</summary>
+    public void StillChanged() => Drawn.MarkAll();
+
+    /// <summary>Brings this frame's map back to what the still scenery casts, where the moving casters drew over it.</summary>
+    public void RestoreStill() => Framebuffers.Copy(Still.Id, Target.Id, Drawn.Take(), Framebuffers.DepthBit);
 
     private static RenderTexture2D DepthTarget(int size, out bool complete)
     {
