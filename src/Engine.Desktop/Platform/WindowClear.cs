@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SalonRush.Engine.Desktop.Rendering;
 
 namespace SalonRush.Engine.Desktop.Platform;
 
@@ -12,7 +13,7 @@ namespace SalonRush.Engine.Desktop.Platform;
 /// </summary>
 internal sealed unsafe class WindowClear
 {
-    private const uint ColourDepthAndStencil = 0x4000 | 0x0100 | 0x0400;
+    private const uint ColourDepthAndStencil = Framebuffers.ColorBit | Framebuffers.DepthBit | Framebuffers.StencilBit;
     private readonly delegate* unmanaged<uint, void> glClear;
 
     public WindowClear()

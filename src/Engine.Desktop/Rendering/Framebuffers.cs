@@ -8,6 +8,7 @@ internal static partial class Framebuffers
 {
     public const int ColorBit = 0x4000;
     public const int DepthBit = 0x0100;
+    public const int StencilBit = 0x0400;
     private const uint Both = 0x8D40;
     private const uint Read = 0x8CA8;
     private const uint Draw = 0x8CA9;
